@@ -1,0 +1,131 @@
+namespace Lanefire.Engine;
+
+/// <summary>Live components per concrete type in creation order, for the scene queries.</summary>
+internal sealed class ComponentRegistry
+{
+    private readonly Dictionary<Type, List<Component>> _byType = [];
+    private readonly Dictionary<Type, List<List<Component>>> _assignable = [];
+    private readonly HashSet<List<Component>> _dirty = [];
+
+    public void Add(Component component)
+    {
+        var type = component.GetType();
+        if (!_byType.TryGetValue(type, out var list))
+        {
+            list = [];
+            _byType[type] = list;
+            _assignable.Clear();
+        }
+        list.Add(component);
+    }
+
+    public void MarkDead(Component component)
+    {
+        if (_byType.TryGetValue(component.GetType(), out var list))
+        {
+            _dirty.Add(list);
+        }
+    }
+
+    public void Compact()
+    {
+        foreach (var list in _dirty)
+        {
+            list.RemoveAll(c => c.IsDestroyed);
+        }
+        _dirty.Clear();
+    }
+
+    /// <summary>The first component of type T (or derived) on an active object, earliest created first.</summary>
+    public T? FindFirst<T>(bool skipMarked)
+        where T : class
+    {
+        Component? best = null;
+        foreach (var list in ListsOf(typeof(T)))
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (IsFindable(c, skipMarked))
+                {
+                    if (best is null || c.CreationId < best.CreationId)
+                    {
+                        best = c;
+                    }
+                    break;
+                }
+            }
+        }
+        return best as T;
+    }
+
+    /// <summary>Number of components of type T (or derived) on active objects.</summary>
+    public int Count<T>(bool skipMarked)
+        where T : class
+    {
+        var count = 0;
+        foreach (var list in ListsOf(typeof(T)))
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (IsFindable(list[i], skipMarked))
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Every live component of exactly type T or derived, active or not, in creation order per type.</summary>
+    public void All<T>(List<T> results)
+        where T : class
+    {
+        foreach (var list in ListsOf(typeof(T)))
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (!list[i].IsDestroyed)
+                {
+                    results.Add((T)(object)list[i]);
+                }
+            }
+        }
+    }
+
+    /// <summary>The live list of one concrete type (may hold destroyed entries until the end of the frame).</summary>
+    public IReadOnlyList<Component> OfExactType(Type type)
+        => _byType.TryGetValue(type, out var list) ? list : [];
+
+    private static bool IsFindable(Component c, bool skipMarked)
+        => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy && !(skipMarked && IsMarked(c.SceneObject));
+
+    private static bool IsMarked(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.IsMarkedForDestroy)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private List<List<Component>> ListsOf(Type type)
+    {
+        if (!_assignable.TryGetValue(type, out var lists))
+        {
+            lists = [];
+            foreach (var (concrete, list) in _byType)
+            {
+                if (type.IsAssignableFrom(concrete))
+                {
+                    lists.Add(list);
+                }
+            }
+            _assignable[type] = lists;
+        }
+        return lists;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Lanefire.Engine;
+
+/// <summary>The names of the 32 object layers.</summary>
+public static class Layers
+{
+    private static readonly string[] Names = CreateDefaults();
+
+    /// <summary>Gives a layer index a name.</summary>
+    public static void SetName(int layer, string name) => Names[layer] = name;
+
+    /// <summary>The name of a layer, or an empty text.</summary>
+    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : string.Empty;
+
+    /// <summary>The index of a named layer, or -1.</summary>
+    public static int NameToLayer(string name) => Array.IndexOf(Names, name);
+
+    /// <summary>Restores the default names.</summary>
+    public static void Reset()
+    {
+        var defaults = CreateDefaults();
+        Array.Copy(defaults, Names, Names.Length);
+    }
+
+    private static string[] CreateDefaults()
+    {
+        var names = new string[32];
+        Array.Fill(names, string.Empty);
+        names[0] = "Default";
+        names[5] = "UI";
+        names[8] = "Main Menu";
+        return names;
+    }
+}

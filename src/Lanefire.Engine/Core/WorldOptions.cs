@@ -1,0 +1,22 @@
+using Lanefire.Engine.Logging;
+
+namespace Lanefire.Engine;
+
+/// <summary>How a world is set up.</summary>
+public sealed class WorldOptions
+{
+    /// <summary>Seed of the random source; null for an unpredictable one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The preference file; null keeps preferences in memory.</summary>
+    public string? PrefsPath { get; init; }
+
+    /// <summary>The log to write to; a new one when null.</summary>
+    public Log? Log { get; init; }
+
+    /// <summary>Screen width in pixels.</summary>
+    public int ScreenWidth { get; init; } = 540;
+
+    /// <summary>Screen height in pixels.</summary>
+    public int ScreenHeight { get; init; } = 960;
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Lanefire.Engine.Input;
+
+/// <summary>
+/// Pointer and keys as the game sees them. A host feeds raw state before each frame; the world derives
+/// edges. Inside a physics step the pointer's down and up edges are latched until a step has seen them,
+/// so a press in a frame that runs no physics step is not lost.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.F12 + 1;
+
+    private readonly bool[] _rawKeys = new bool[KeyCount];
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _up = new bool[KeyCount];
+    private bool _rawPointer;
+    private Vector2 _rawPosition;
+    private bool _latchedDown;
+    private bool _latchedUp;
+    private bool _inFixedStep;
+
+    /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>The pointer (left button or first touch) is held.</summary>
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>The pointer went down this frame (or, in a physics step, since the last step).</summary>
+    public bool PointerDown => _inFixedStep ? _latchedDown : FramePointerDown;
+
+    /// <summary>The pointer went up this frame (or, in a physics step, since the last step).</summary>
+    public bool PointerUp => _inFixedStep ? _latchedUp : FramePointerUp;
+
+    /// <summary>The pointer went down in this frame.</summary>
+    public bool FramePointerDown { get; private set; }
+
+    /// <summary>The pointer went up in this frame.</summary>
+    public bool FramePointerUp { get; private set; }
+
+    /// <summary>Number of touches (0 or 1 on the desktop: the held pointer counts as one).</summary>
+    public int TouchCount => PointerHeld || FramePointerUp ? 1 : 0;
+
+    /// <summary>Sets the raw pointer for the next frame.</summary>
+    public void SetPointer(Vector2 screenPosition, bool held)
+    {
+        _rawPosition = screenPosition;
+        _rawPointer = held;
+    }
+
+    /// <summary>Sets a raw key for the next frame.</summary>
+    public void SetKey(Key key, bool held)
+    {
+        if (key != Key.None)
+        {
+            _rawKeys[(int)key] = held;
+        }
+    }
+
+    /// <summary>Releases every raw key.</summary>
+    public void ReleaseAllKeys() => Array.Clear(_rawKeys);
+
+    /// <summary>The key is held.</summary>
+    public bool GetKey(Key key) => _held[(int)key];
+
+    /// <summary>The key went down this frame.</summary>
+    public bool GetKeyDown(Key key) => _down[(int)key];
+
+    /// <summary>The key went up this frame.</summary>
+    public bool GetKeyUp(Key key) => _up[(int)key];
+
+    internal void BeginFrame()
+    {
+        for (var i = 0; i < KeyCount; i++)
+        {
+            var was = _held[i];
+            _held[i] = _rawKeys[i];
+            _down[i] = _held[i] && !was;
+            _up[i] = !_held[i] && was;
+        }
+        var wasHeld = PointerHeld;
+        PointerHeld = _rawPointer;
+        PointerPosition = _rawPosition;
+        FramePointerDown = PointerHeld && !wasHeld;
+        FramePointerUp = !PointerHeld && wasHeld;
+        _latchedDown |= FramePointerDown;
+        _latchedUp |= FramePointerUp;
+    }
+
+    internal void EnterFixedStep() => _inFixedStep = true;
+
+    internal void ExitFixedStep()
+    {
+        _inFixedStep = false;
+        _latchedDown = false;
+        _latchedUp = false;
+    }
+}

@@ -1,0 +1,260 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Lanefire.Engine.Logging;
+
+namespace Lanefire.Engine.Prefs;
+
+/// <summary>
+/// The durable key-value store: int, float and string entries that keep their kind. Changes are written
+/// through at the end of the frame as JSON (atomic replace); an unreadable file is kept aside as
+/// ".bad" and the store starts empty; when nothing can be written the store keeps working in memory.
+/// </summary>
+public sealed class PrefsStore
+{
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly PrefsFileWriter? _writer;
+    private readonly Log _log;
+    private int _failureReported;
+
+    /// <summary>A store in memory only.</summary>
+    public PrefsStore(Log log)
+    {
+        _log = log;
+    }
+
+    /// <summary>A store backed by a JSON file, read now.</summary>
+    public PrefsStore(string filePath, Log log)
+    {
+        _log = log;
+        _writer = new PrefsFileWriter(filePath, ReportWriteFailure);
+        Load(filePath);
+    }
+
+    /// <summary>The backing file, or null in memory.</summary>
+    public string? FilePath => _writer?.Path;
+
+    /// <summary>Changed since the last save.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>Whether writing the file has failed; the values then live in memory only.</summary>
+    public bool WriteFailed => _failureReported != 0;
+
+    /// <summary>The keys held, in no particular order.</summary>
+    public IEnumerable<string> Keys => _entries.Keys;
+
+    /// <summary>Whether the store holds the key (of any kind).</summary>
+    public bool HasKey(string key) => _entries.ContainsKey(key);
+
+    /// <summary>The kind of the entry under the key, if any.</summary>
+    public PrefKind? KindOf(string key) => _entries.TryGetValue(key, out var e) ? e.Kind : null;
+
+    /// <summary>The integer under the key; the default when absent or of another kind.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+        => _entries.TryGetValue(key, out var e) && e.Kind == PrefKind.Int ? e.Int : defaultValue;
+
+    /// <summary>The float under the key; the default when absent or of another kind.</summary>
+    public float GetFloat(string key, float defaultValue = 0f)
+        => _entries.TryGetValue(key, out var e) && e.Kind == PrefKind.Float ? e.Float : defaultValue;
+
+    /// <summary>The text under the key; the default when absent or of another kind.</summary>
+    public string GetString(string key, string defaultValue = "")
+        => _entries.TryGetValue(key, out var e) && e.Kind == PrefKind.String ? e.Text! : defaultValue;
+
+    /// <summary>Stores an integer.</summary>
+    public void SetInt(string key, int value) => Put(key, new Entry(PrefKind.Int, value, 0f, null));
+
+    /// <summary>Stores a float.</summary>
+    public void SetFloat(string key, float value) => Put(key, new Entry(PrefKind.Float, 0, value, null));
+
+    /// <summary>Stores a text.</summary>
+    public void SetString(string key, string value) => Put(key, new Entry(PrefKind.String, 0, 0f, value));
+
+    /// <summary>Removes one key.</summary>
+    public void DeleteKey(string key)
+    {
+        if (_entries.Remove(key))
+        {
+            IsDirty = true;
+        }
+    }
+
+    /// <summary>Removes every key.</summary>
+    public void DeleteAll()
+    {
+        _entries.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>Queues a write of the current values when something changed.</summary>
+    public void Save()
+    {
+        if (!IsDirty)
+        {
+            return;
+        }
+        IsDirty = false;
+        _writer?.Enqueue(Serialize());
+    }
+
+    /// <summary>Writes pending changes and waits until they are on disk.</summary>
+    public void Flush()
+    {
+        Save();
+        _writer?.Flush();
+    }
+
+    /// <summary>The store as the JSON text written to the file.</summary>
+    public string Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var key in _entries.Keys.Order(StringComparer.Ordinal))
+            {
+                var e = _entries[key];
+                json.WriteStartObject(key);
+                switch (e.Kind)
+                {
+                    case PrefKind.Int:
+                        json.WriteNumber("int", e.Int);
+                        break;
+                    case PrefKind.Float:
+                        WriteFloat(json, e.Float);
+                        break;
+                    default:
+                        json.WriteString("string", e.Text);
+                        break;
+                }
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteFloat(Utf8JsonWriter json, float value)
+    {
+        if (float.IsFinite(value))
+        {
+            json.WriteNumber("float", value);
+        }
+        else
+        {
+            json.WriteString("float", value.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+
+    private void Put(string key, Entry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _entries[key] = entry;
+        IsDirty = true;
+    }
+
+    private void Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Preferences: could not read {path} ({e.Message}); starting from defaults in memory.");
+            return;
+        }
+        try
+        {
+            Parse(text);
+        }
+        catch (JsonException e)
+        {
+            _entries.Clear();
+            KeepAside(path, e.Message);
+        }
+    }
+
+    private void Parse(string text)
+    {
+        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("the top level is not an object");
+        }
+        var skipped = new List<string>();
+        foreach (var member in document.RootElement.EnumerateObject())
+        {
+            if (TryReadEntry(member.Value, out var entry))
+            {
+                _entries[member.Name] = entry;
+            }
+            else
+            {
+                skipped.Add(member.Name);
+            }
+        }
+        if (skipped.Count > 0)
+        {
+            _log.Warning($"Preferences: unreadable values for {string.Join(", ", skipped)}; their defaults are used.");
+        }
+    }
+
+    private static bool TryReadEntry(JsonElement value, out Entry entry)
+    {
+        entry = default;
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            return false;
+        }
+        foreach (var field in value.EnumerateObject())
+        {
+            switch (field.Name)
+            {
+                case "int" when field.Value.ValueKind == JsonValueKind.Number && field.Value.TryGetInt32(out var i):
+                    entry = new Entry(PrefKind.Int, i, 0f, null);
+                    return true;
+                case "float" when field.Value.ValueKind == JsonValueKind.Number:
+                    entry = new Entry(PrefKind.Float, 0, field.Value.GetSingle(), null);
+                    return true;
+                case "float" when field.Value.ValueKind == JsonValueKind.String
+                    && float.TryParse(field.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f):
+                    entry = new Entry(PrefKind.Float, 0, f, null);
+                    return true;
+                case "string" when field.Value.ValueKind == JsonValueKind.String:
+                    entry = new Entry(PrefKind.String, 0, 0f, field.Value.GetString());
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    private void KeepAside(string path, string reason)
+    {
+        var aside = path + ".bad";
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+            _log.Error($"Preferences: {path} is unreadable ({reason}); kept it as {aside} and started from defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Preferences: {path} is unreadable ({reason}) and could not be moved aside ({e.Message}); starting from defaults.");
+        }
+    }
+
+    private void ReportWriteFailure(Exception e)
+    {
+        if (Interlocked.Exchange(ref _failureReported, 1) == 0)
+        {
+            _log.Warning($"Preferences: cannot write {FilePath} ({e.Message}); progress is kept in memory for this run only.");
+        }
+    }
+
+    private readonly record struct Entry(PrefKind Kind, int Int, float Float, string? Text);
+}

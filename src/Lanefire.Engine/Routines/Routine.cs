@@ -1,0 +1,29 @@
+using System.Collections;
+
+namespace Lanefire.Engine.Routines;
+
+/// <summary>Handle of a running routine.</summary>
+public sealed class Routine
+{
+    internal Routine(Component host, IEnumerator body, long id)
+    {
+        Host = host;
+        Body = body;
+        Id = id;
+    }
+
+    /// <summary>Whether the routine is still running.</summary>
+    public bool IsRunning { get; internal set; } = true;
+
+    internal Component Host { get; }
+
+    internal IEnumerator Body { get; }
+
+    internal long Id { get; }
+
+    internal object? Wait { get; set; }
+
+    internal int WaitFrame { get; set; }
+
+    internal double WaitStart { get; set; }
+}

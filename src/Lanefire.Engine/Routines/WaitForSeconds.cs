@@ -1,0 +1,8 @@
+namespace Lanefire.Engine.Routines;
+
+/// <summary>Yielded by a routine to wait for seconds of scaled game time; may be cached and reused.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    /// <summary>The wait length in scaled seconds.</summary>
+    public float Seconds { get; } = seconds;
+}
