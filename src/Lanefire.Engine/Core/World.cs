@@ -77,6 +77,9 @@ public sealed partial class World : IDisposable
     /// <summary>The root objects in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>True while <see cref="Dispose"/> tears the scene down; lookups must not create objects then.</summary>
+    public bool IsShuttingDown { get; private set; }
+
     /// <summary>Whether a quit has been asked for.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -261,6 +264,7 @@ public sealed partial class World : IDisposable
             return;
         }
         _disposed = true;
+        IsShuttingDown = true;
         foreach (var root in _roots.ToArray())
         {
             DestroyNow(root);

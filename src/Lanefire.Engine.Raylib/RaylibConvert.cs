@@ -1,0 +1,48 @@
+using System.Numerics;
+using Lanefire.Engine.Input;
+using RlColor = Raylib_cs.Color;
+
+namespace Lanefire.Engine.Raylib;
+
+/// <summary>The one place where the game's left-handed world and colours meet the window's right-handed ones.</summary>
+internal static class RaylibConvert
+{
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    /// <summary>A world point mirrored along z.</summary>
+    public static Vector3 Point(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    /// <summary>
+    /// A game model matrix (row vectors, left-handed) as the window wants it: mirrored on both sides so the
+    /// mesh keeps its winding, and transposed into column order.
+    /// </summary>
+    public static Matrix4x4 Model(in Matrix4x4 gameMatrix) => Matrix4x4.Transpose(MirrorZ * gameMatrix * MirrorZ);
+
+    /// <summary>A game colour as bytes.</summary>
+    public static RlColor Color(Rendering.Color c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.A * 255f + 0.5f, 0f, 255f));
+
+    /// <summary>Colour channels for a shader uniform.</summary>
+    public static Vector3 Rgb(Rendering.Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>The window's key for one of ours.</summary>
+    public static Raylib_cs.KeyboardKey KeyOf(Key key) => key switch
+    {
+        Key.Space => Raylib_cs.KeyboardKey.Space,
+        Key.Enter => Raylib_cs.KeyboardKey.Enter,
+        Key.Escape => Raylib_cs.KeyboardKey.Escape,
+        Key.Backspace => Raylib_cs.KeyboardKey.Backspace,
+        Key.Tab => Raylib_cs.KeyboardKey.Tab,
+        Key.Left => Raylib_cs.KeyboardKey.Left,
+        Key.Right => Raylib_cs.KeyboardKey.Right,
+        Key.Up => Raylib_cs.KeyboardKey.Up,
+        Key.Down => Raylib_cs.KeyboardKey.Down,
+        >= Key.A and <= Key.Z => Raylib_cs.KeyboardKey.A + (key - Key.A),
+        >= Key.Digit0 and <= Key.Digit9 => Raylib_cs.KeyboardKey.Zero + (key - Key.Digit0),
+        >= Key.F1 and <= Key.F12 => Raylib_cs.KeyboardKey.F1 + (key - Key.F1),
+        _ => Raylib_cs.KeyboardKey.Null,
+    };
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Lanefire.Engine.Input;
+using Lanefire.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Lanefire.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a resizable window: the game's portrait view is letterboxed into the window, drawn in
+/// a lit 3D pass with the overlay on top, and fed by the mouse, the keyboard and an optional script.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    private readonly World _world;
+    private readonly WindowRunOptions _options;
+    private readonly float _aspect;
+    private SceneDrawer? _drawer;
+    private RenderTexture2D _target;
+    private Letterbox _box;
+
+    /// <summary>Opens the window for a world.</summary>
+    public WindowHost(World world, WindowRunOptions options)
+    {
+        _world = world;
+        _options = options;
+        _aspect = options.Width / (float)options.Height;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        }
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(60);
+        _drawer = new SceneDrawer();
+        Resize();
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls => _drawer?.DrawCalls ?? 0;
+
+    /// <summary>Runs until the window closes, the world quits or the frame count is reached.</summary>
+    public void Run()
+    {
+        while (!Rl.WindowShouldClose() && !_world.QuitRequested)
+        {
+            if (_options.Frames is int limit && FramesRun >= limit)
+            {
+                break;
+            }
+            RunFrame();
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (_drawer is null)
+        {
+            return;
+        }
+        Rl.UnloadRenderTexture(_target);
+        _drawer.Dispose();
+        _drawer = null;
+        Rl.CloseWindow();
+    }
+
+    private void RunFrame()
+    {
+        if (Rl.IsWindowResized())
+        {
+            Resize();
+        }
+        FramesRun++;
+        ReadInput();
+        _world.Frame(_options.FixedFrameSeconds ?? Rl.GetFrameTime());
+        Render();
+        _world.FinishFrame();
+        if (_options.Frames is int limit && FramesRun == limit && _options.ScreenshotPath is { } path)
+        {
+            SaveScreenshot(path);
+        }
+    }
+
+    private void ReadInput()
+    {
+        var input = _world.Input;
+        foreach (var key in Keys)
+        {
+            if (key != Key.None)
+            {
+                input.SetKey(key, Rl.IsKeyDown(RaylibConvert.KeyOf(key)));
+            }
+        }
+        input.SetPointer(_box.ToScreen(Rl.GetMousePosition()), Rl.IsMouseButtonDown(MouseButton.Left));
+        // The script runs after the real devices so scripted runs are not disturbed by a stray mouse.
+        _options.Script.Apply(FramesRun, input, _box.ToScreen);
+    }
+
+    private void Render()
+    {
+        var camera = Camera.Main;
+        Rl.BeginTextureMode(_target);
+        Rl.ClearBackground(RaylibConvert.Color(camera?.Background ?? Rendering.Color.Black));
+        if (camera is not null)
+        {
+            _drawer!.Draw(_world, camera);
+        }
+        OverlayDrawer.Draw(_world, _box.Width, _box.Height);
+        Rl.EndTextureMode();
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var destination = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
+        Rl.DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rl.EndDrawing();
+    }
+
+    private void Resize()
+    {
+        _box = Letterbox.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight(), _aspect);
+        if (_target.Id != 0)
+        {
+            Rl.UnloadRenderTexture(_target);
+        }
+        _target = Rl.LoadRenderTexture(_box.Width, _box.Height);
+        _world.ScreenWidth = _box.Width;
+        _world.ScreenHeight = _box.Height;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var image = Rl.LoadImageFromTexture(_target.Texture);
+        Rl.ImageFlipVertical(ref image);
+        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (directory is not null)
+        {
+            Directory.CreateDirectory(directory);
+        }
+        if (!Rl.ExportImage(image, path))
+        {
+            _world.Log.Error("Could not save the screenshot to " + path);
+        }
+        else
+        {
+            _world.Log.Info("Screenshot saved to " + path);
+        }
+        Rl.UnloadImage(image);
+    }
+}

@@ -1,0 +1,28 @@
+using Lanefire.Engine.Input;
+
+namespace Lanefire.Engine.Raylib;
+
+/// <summary>How the window host runs a world.</summary>
+public sealed class WindowRunOptions
+{
+    /// <summary>Window title.</summary>
+    public string Title { get; init; } = "Lanefire";
+
+    /// <summary>Initial window width in pixels.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Initial window height in pixels.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>Run this many frames, then stop; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame here as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Advance the game by this many seconds per frame instead of the wall clock (reproducible runs).</summary>
+    public float? FixedFrameSeconds { get; init; }
+
+    /// <summary>Scripted input.</summary>
+    public InputScript Script { get; init; } = InputScript.Empty;
+}

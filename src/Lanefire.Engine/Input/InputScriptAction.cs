@@ -1,0 +1,9 @@
+namespace Lanefire.Engine.Input;
+
+/// <summary>What a scripted step does.</summary>
+public enum InputScriptAction
+{
+    Key,
+    Tap,
+    Drag,
+}

@@ -1,0 +1,204 @@
+using Lanefire.Engine;
+
+namespace Assets.ZintarSDK.Scripts;
+
+/// <summary>
+/// Chooses the level of the saved id from the active level set, creates and destroys the level object and
+/// announces the level's life through static events.
+/// </summary>
+public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
+{
+    static VessaLevelManager() => StaticReset.Register(() =>
+    {
+        LEVEL_SET = 1;
+        ClearEvents();
+    });
+
+    /// <summary>Index of the active level set (0 = A, 1 = B).</summary>
+    public static int LEVEL_SET { get; set; } = 1;
+
+    public static event VessaEventManager.GameLevelHandler? On_BeforeLevelInitialized;
+
+    public static event VessaEventManager.GameLevelHandler? On_BeforeLevelDestroy;
+
+    public static event VessaEventManager.GameLevelHandler? On_AfterLevelDestroy;
+
+    public static event VessaEventManager.GameLevelHandler? On_LevelInitialized;
+
+    public static event VessaEventManager.GameLevelHandler? On_LevelCompleted;
+
+    public static event VessaEventManager.GameLevelHandler? On_LevelStarted;
+
+    public static event VessaEventManager.GameLevelHandler? On_LevelFailed;
+
+    /// <summary>All level sets, filled by the scene.</summary>
+    public List<LevelSet> levelSets { get; set; } = [];
+
+    /// <summary>The level entry in play.</summary>
+    public Level? currentLevel { get; private set; }
+
+    /// <summary>The object created from the current level's template.</summary>
+    public SceneObject? currentLevelObject { get; private set; }
+
+    /// <summary>The current level has been started.</summary>
+    public bool isLevelStart { get; private set; }
+
+    /// <summary>The levels of the active set, looked up anew each time; an index beyond the sets uses the last set.</summary>
+    public List<Level> Levels => levelSets[Math.Clamp(LEVEL_SET, 0, Math.Max(0, levelSets.Count - 1))].levels;
+
+    /// <summary>Wake step called by the game manager: subscribes, makes sure a level id is saved, creates the first level.</summary>
+    public void AwakeVessaLevelManager()
+    {
+        var gamePlay = GamePlayState.Instance;
+        if (gamePlay is not null)
+        {
+            gamePlay.Gameplay_OnEntered += OnGamePlayEnter;
+        }
+        UIInputManager.On_NextLevelButton += RestartLevel;
+        UIInputManager.On_PreLevelButton += SetPreLevel;
+        UIInputManager.On_ResetLevelButton += ResetLevels;
+        UIInputManager.On_RestartLevelButton += RestartLevel;
+        if (GetCurrentLevelId() == 0)
+        {
+            SetCurrentLevelId(1);
+        }
+        InitiliazeLevel(GetLevelIndex(GetCurrentLevelId()));
+    }
+
+    /// <summary>The saved level id.</summary>
+    public int GetCurrentLevelId() => PlayerStoresManager.Instance?.PlayerData.Level ?? 1;
+
+    /// <summary>Saves a level id, at least 1.</summary>
+    public void SetCurrentLevelId(int id)
+    {
+        var data = PlayerStoresManager.Instance?.PlayerData;
+        if (data is not null)
+        {
+            data.Level = Math.Max(id, 1);
+        }
+    }
+
+    /// <summary>Replaces the level object with the level of the saved id.</summary>
+    public void RestartLevel()
+    {
+        DestroyCurrentLevelObject();
+        InitiliazeLevel(GetLevelIndex(GetCurrentLevelId()));
+    }
+
+    /// <summary>Replaces the level object with the level after the saved id, without saving it.</summary>
+    public void SetNextLevel()
+    {
+        DestroyCurrentLevelObject();
+        InitiliazeLevel(GetLevelIndex(Saturated(GetCurrentLevelId() + 1L)));
+    }
+
+    /// <summary>Replaces the level object with the first level of the active set; the saved id stays.</summary>
+    public void ResetLevels()
+    {
+        DestroyCurrentLevelObject();
+        InitiliazeLevel(0);
+    }
+
+    /// <summary>Reports success once per play of the level and advances the saved id.</summary>
+    public void Success()
+    {
+        if (currentLevel is null || currentLevel.IsLevelCompleted)
+        {
+            return;
+        }
+        currentLevel.IsLevelCompleted = true;
+        On_LevelCompleted?.Invoke();
+        var id = GetCurrentLevelId();
+        SetCurrentLevelId(Saturated(id + 1L));
+        Log.Info("ORVEL Level completed :" + id);
+    }
+
+    /// <summary>Reports failure once per play of the level.</summary>
+    public void Fail()
+    {
+        if (currentLevel is null || currentLevel.IsLevelFailed)
+        {
+            return;
+        }
+        currentLevel.IsLevelFailed = true;
+        On_LevelFailed?.Invoke();
+        var id = GetCurrentLevelId();
+        Log.Info("ORVEL Level failed :" + id);
+    }
+
+    /// <summary>Destroys the level object (at the end of the frame), with the two destroy events around it.</summary>
+    public void DestroyCurrentLevelObject()
+    {
+        if (!SceneObject.Alive(currentLevelObject) || currentLevelObject!.IsMarkedForDestroy)
+        {
+            return;
+        }
+        On_BeforeLevelDestroy?.Invoke();
+        World.Destroy(currentLevelObject);
+        On_AfterLevelDestroy?.Invoke();
+    }
+
+    /// <summary>
+    /// Maps a level id to an index of the active set: the first pass plays the set in order, later passes
+    /// jump around it. Computed in 64 bits so every id gives a valid index.
+    /// </summary>
+    internal int GetLevelIndex(int levelId)
+    {
+        var count = Levels.Count;
+        long id = Math.Max(levelId, 1);
+        var i = id - 1;
+        var loop = i / count;
+        var offset = loop == 0 ? 0L : (long)Math.Truncate(id * 3.141592653589793);
+        return (int)(((i % count) + (offset % count)) % count);
+    }
+
+    private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    private static void ClearEvents()
+    {
+        On_BeforeLevelInitialized = null;
+        On_BeforeLevelDestroy = null;
+        On_AfterLevelDestroy = null;
+        On_LevelInitialized = null;
+        On_LevelCompleted = null;
+        On_LevelStarted = null;
+        On_LevelFailed = null;
+    }
+
+    private void SetPreLevel()
+    {
+        DestroyCurrentLevelObject();
+        InitiliazeLevel(GetLevelIndex(GetCurrentLevelId() - 1));
+    }
+
+    private void InitiliazeLevel(int levelIndex)
+    {
+        currentLevel = Levels[levelIndex];
+        isLevelStart = false;
+        currentLevel.IsLevelCompleted = false;
+        currentLevel.IsLevelFailed = false;
+        On_BeforeLevelInitialized?.Invoke();
+        var template = currentLevel.levelPrefab ?? throw new InvalidOperationException($"Level {currentLevel.levelId} has no content.");
+        // Level templates are authored inactive, so the level wakes only after the initialised event.
+        currentLevelObject = World.Instantiate(template);
+        On_LevelInitialized?.Invoke();
+        currentLevelObject.SetActive(true);
+    }
+
+    private void OnGamePlayEnter()
+    {
+        if (isLevelStart)
+        {
+            return;
+        }
+        isLevelStart = true;
+        StartLevel();
+    }
+
+    private void StartLevel()
+    {
+        var id = GetCurrentLevelId();
+        Log.Info("ORVEL Level started :" + id);
+        On_LevelStarted?.Invoke();
+    }
+}

@@ -1,0 +1,111 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Lanefire.Engine.Input;
+
+namespace Lanefire;
+
+/// <summary>The program's options, parsed with System.CommandLine into <see cref="RunSettings"/>.</summary>
+internal sealed class GameCommandLine
+{
+    private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for prefs.json, lanefire.log and the other data files (default: $XDG_DATA_HOME/lanefire).", HelpName = "DIR" };
+    private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window (needs --frames); every frame advances the game by 1/60 s." };
+    private readonly Option<int?> _frames = new("--frames") { Description = "Run N frames, then exit with code 0; frames then advance by 1/60 s each.", HelpName = "N" };
+    private readonly Option<string?> _screenshot = new("--screenshot") { Description = "With --frames (window only): save the last frame as a PNG.", HelpName = "FILE" };
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the random source, to replay a run.", HelpName = "N" };
+    private readonly Option<string?> _logChannels = new("--log-channels") { Description = "Debug-log channels to switch on, comma separated: UI, Input, State, GameManager, SingletonManager, AudioManager, HapticManager.", HelpName = "LIST" };
+    private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960).", HelpName = "WxH" };
+    private readonly Option<string?> _script = new("--script") { Description = "Scripted input, steps separated by ';': 'F:key K' presses key K at frame F; 'F:tap X,Y' taps window pixel X,Y; 'F:drag X1,Y1>X2,Y2/N' drags over N frames. Pixels count from the window's top left.", HelpName = "TEXT" };
+    private readonly Option<string?> _report = new("--report") { Description = "At exit, write a JSON report of the run.", HelpName = "FILE" };
+
+    public GameCommandLine()
+    {
+        Root = new RootCommand("Lanefire: steer a shooting crowd down the lane. Space plays, P or Esc pauses, R restarts, drag steers.")
+        {
+            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report,
+        };
+    }
+
+    public RootCommand Root { get; }
+
+    /// <summary>Reads the arguments; returns the settings, or the problems found (one line each).</summary>
+    public (RunSettings? Settings, ParseResult Result, IReadOnlyList<string> Problems) Parse(string[] args)
+    {
+        var result = Root.Parse(args);
+        var problems = result.Errors.Select(e => e.Message).ToList();
+        if (problems.Count > 0)
+        {
+            return (null, result, problems);
+        }
+        var settings = Build(result, problems);
+        return (problems.Count == 0 ? settings : null, result, problems);
+    }
+
+    private RunSettings Build(ParseResult result, List<string> problems)
+    {
+        var frames = result.GetValue(_frames);
+        if (frames is < 1)
+        {
+            problems.Add("--frames must be 1 or more.");
+        }
+        var headless = result.GetValue(_headless);
+        if (headless && frames is null)
+        {
+            problems.Add("--headless needs --frames N (a headless run has no window to close).");
+        }
+        var screenshot = result.GetValue(_screenshot);
+        if (screenshot is not null && (frames is null || headless))
+        {
+            problems.Add("--screenshot needs --frames N and a window (not --headless).");
+        }
+        var (width, height) = ParseWindow(result.GetValue(_window), problems);
+        return new RunSettings
+        {
+            DataDir = result.GetValue(_dataDir),
+            Headless = headless,
+            Frames = frames,
+            ScreenshotPath = screenshot,
+            Seed = result.GetValue(_seed),
+            LogChannels = (result.GetValue(_logChannels) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
+            WindowWidth = width,
+            WindowHeight = height,
+            Script = ParseScript(result.GetValue(_script), problems),
+            ReportPath = result.GetValue(_report),
+        };
+    }
+
+    private static (int, int) ParseWindow(string? text, List<string> problems)
+    {
+        if (text is null)
+        {
+            return (540, 960);
+        }
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 64 and <= 8192 && h is >= 64 and <= 8192)
+        {
+            return (w, h);
+        }
+        problems.Add($"--window '{text}': expected WxH with sizes from 64 to 8192, for example 540x960.");
+        return (540, 960);
+    }
+
+    private static InputScript ParseScript(string? text, List<string> problems)
+    {
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            return InputScript.Empty;
+        }
+        try
+        {
+            return InputScript.Parse(text);
+        }
+        catch (FormatException e)
+        {
+            problems.Add("--script: " + e.Message + ".");
+            return InputScript.Empty;
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using Lanefire.Content.Scene;
+using Lanefire.Engine;
+using Lanefire.Engine.Hosting;
+using Lanefire.Engine.Logging;
+using Lanefire.Engine.Raylib;
+
+namespace Lanefire;
+
+/// <summary>Sets up the data folder, the log and the world, composes the scene and runs it in a window or headless.</summary>
+internal static class GameRunner
+{
+    public static int Run(RunSettings settings)
+    {
+        var data = DataFolder.Resolve(settings.DataDir);
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        using var file = data.IsWritable ? new FileLogSink(data.File("lanefire.log")) : null;
+        if (file is { IsOpen: true })
+        {
+            log.AddSink(file);
+        }
+        if (!data.IsWritable)
+        {
+            log.Warning($"The data folder {data.Path} cannot be written ({data.Problem}); progress is kept in memory for this run only.");
+        }
+        StaticReset.ResetAll();
+        using var world = new World(new WorldOptions
+        {
+            Log = log,
+            Seed = settings.Seed,
+            PrefsPath = data.IsWritable ? data.File("prefs.json") : null,
+            ScreenWidth = settings.WindowWidth,
+            ScreenHeight = settings.WindowHeight,
+        });
+        var scene = MainScene.Compose(world, new SceneOptions { LogChannels = settings.LogChannels });
+        var frames = settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings);
+        if (frames < 0)
+        {
+            return 1;
+        }
+        var report = RunReport.Capture(world, scene, frames);
+        world.Dispose();
+        WriteReport(settings, report, log);
+        return 0;
+    }
+
+    private static int RunHeadless(World world, RunSettings settings)
+    {
+        var host = new HeadlessHost(world, 1f / 60f, settings.Script);
+        host.Step(settings.Frames ?? 0);
+        return host.FramesRun;
+    }
+
+    private static int RunWindow(World world, RunSettings settings)
+    {
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(world, new WindowRunOptions
+            {
+                Width = settings.WindowWidth,
+                Height = settings.WindowHeight,
+                Frames = settings.Frames,
+                ScreenshotPath = settings.ScreenshotPath,
+                FixedFrameSeconds = settings.Frames is null ? null : 1f / 60f,
+                Script = settings.Script,
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            world.Log.Error(e.Message + " Use --headless --frames N to run without a window.");
+            return -1;
+        }
+        using (host)
+        {
+            host.Run();
+            return host.FramesRun;
+        }
+    }
+
+    private static void WriteReport(RunSettings settings, RunReport report, Log log)
+    {
+        if (settings.ReportPath is null)
+        {
+            return;
+        }
+        try
+        {
+            report.Write(settings.ReportPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not write the report to {settings.ReportPath}: {e.Message}");
+        }
+    }
+}

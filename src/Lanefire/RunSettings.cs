@@ -1,0 +1,27 @@
+using Lanefire.Engine.Input;
+
+namespace Lanefire;
+
+/// <summary>What the command line asked for, checked and ready to run.</summary>
+internal sealed record RunSettings
+{
+    public string? DataDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public IReadOnlyList<string> LogChannels { get; init; } = [];
+
+    public int WindowWidth { get; init; } = 540;
+
+    public int WindowHeight { get; init; } = 960;
+
+    public InputScript Script { get; init; } = InputScript.Empty;
+
+    public string? ReportPath { get; init; }
+}
