@@ -1,0 +1,79 @@
+using System.Collections;
+using Lanefire.Engine.Routines;
+
+namespace Lanefire.Engine.Tests;
+
+public sealed class RoutineTests : IDisposable
+{
+    private readonly World _world = new();
+    private readonly List<string> _steps = [];
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void StartRunsToTheFirstWaitThenOneStepPerFrameInStartOrder()
+    {
+        var host = new SceneObject(_world, "h").AddComponent<Host>();
+        host.StartRoutine(Steps("a", null));
+        host.StartRoutine(Steps("b", null));
+        Assert.Equal(["a0", "b0"], _steps);
+        _world.Frame(0.016f);
+        Assert.Equal(["a0", "b0", "a1", "b1"], _steps);
+    }
+
+    [Fact]
+    public void DeactivationStopsARoutineButDisablingDoesNot()
+    {
+        var disabled = new SceneObject(_world, "d").AddComponent<Host>();
+        var deactivated = new SceneObject(_world, "x").AddComponent<Host>();
+        disabled.StartRoutine(Steps("d", null));
+        deactivated.StartRoutine(Steps("x", null));
+        disabled.Enabled = false;
+        deactivated.SceneObject.SetActive(false);
+        deactivated.SceneObject.SetActive(true);
+        _world.Frame(0.016f);
+        Assert.Equal(["d0", "x0", "d1"], _steps);
+    }
+
+    [Fact]
+    public void ScaledWaitsFreezeWhilePausedAndNeverEndInTheFrameTheyBegan()
+    {
+        var host = new SceneObject(_world, "h").AddComponent<Host>();
+        host.StartRoutine(Steps("w", new WaitForSeconds(0f)));
+        _world.Clock.TimeScale = 0f;
+        _world.Frame(0.016f);
+        Assert.Equal(["w0", "w1"], _steps);
+        host.StartRoutine(Steps("p", new WaitForSeconds(0.05f)));
+        _world.Frame(1f);
+        _world.Frame(1f);
+        Assert.DoesNotContain("p1", _steps);
+        _world.Clock.TimeScale = 1f;
+        _world.Frame(0.06f);
+        Assert.Contains("p1", _steps);
+    }
+
+    [Fact]
+    public void StartingOnAnInactiveHostFailsWithALoggedError()
+    {
+        var sink = new Logging.MemoryLogSink();
+        _world.Log.AddSink(sink);
+        var host = new SceneObject(_world, "h").AddComponent<Host>();
+        host.SceneObject.SetActive(false);
+        Assert.Null(host.StartRoutine(Steps("never", null)));
+        Assert.Empty(_steps);
+        Assert.Contains(sink.Lines, l => l.Level == Logging.LogLevel.Error);
+    }
+
+    private IEnumerator Steps(string name, object? wait)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            _steps.Add(name + i);
+            yield return wait;
+        }
+    }
+
+    private sealed class Host : Component
+    {
+    }
+}
