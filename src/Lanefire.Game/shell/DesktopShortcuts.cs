@@ -5,8 +5,10 @@ namespace Assets.ZintarSDK.Scripts;
 
 /// <summary>
 /// Keyboard shortcuts for the shell buttons: Space or Enter plays (or goes on after a result), P or Escape
-/// pauses and resumes, R restarts the level. They press the same operations the on-screen buttons press.
+/// pauses and resumes, R restarts the level. They press the same operations the on-screen buttons press,
+/// after the game manager's frame step, as a button click would.
 /// </summary>
+[ExecutionOrder(100)]
 public class DesktopShortcuts : Component
 {
     /// <summary>The button targets the keys press.</summary>

@@ -65,6 +65,16 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
         InitiliazeLevel(GetLevelIndex(GetCurrentLevelId()));
     }
 
+    /// <summary>Stops hearing the process-wide button events, so a later start-up in this process does not reach this manager.</summary>
+    protected override void OnDestroy()
+    {
+        UIInputManager.On_NextLevelButton -= RestartLevel;
+        UIInputManager.On_PreLevelButton -= SetPreLevel;
+        UIInputManager.On_ResetLevelButton -= ResetLevels;
+        UIInputManager.On_RestartLevelButton -= RestartLevel;
+        base.OnDestroy();
+    }
+
     /// <summary>The saved level id.</summary>
     public int GetCurrentLevelId() => PlayerStoresManager.Instance?.PlayerData.Level ?? 1;
 

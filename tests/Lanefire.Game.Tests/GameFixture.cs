@@ -1,0 +1,56 @@
+using Assets.ZintarSDK.Scripts;
+using Lanefire.Content.Scene;
+using Lanefire.Engine;
+using Lanefire.Engine.Hosting;
+using Lanefire.Engine.Input;
+using Lanefire.Engine.Logging;
+
+namespace Lanefire.Game.Tests;
+
+/// <summary>The real scene, built headless with the log captured; frames last 1/60 s.</summary>
+internal sealed class GameFixture : IDisposable
+{
+    public GameFixture(string channels = "State,Input,GameManager", string? prefsPath = null, Action<World>? beforeCompose = null)
+    {
+        StaticReset.ResetAll();
+        Log = new Log();
+        Sink = new MemoryLogSink();
+        Log.AddSink(Sink);
+        World = new World(new WorldOptions { Log = Log, Seed = 1, PrefsPath = prefsPath });
+        beforeCompose?.Invoke(World);
+        Scene = MainScene.Compose(World, new SceneOptions { LogChannels = channels.Split(',', StringSplitOptions.RemoveEmptyEntries) });
+        Host = new HeadlessHost(World);
+    }
+
+    public World World { get; }
+
+    public Log Log { get; }
+
+    public MemoryLogSink Sink { get; }
+
+    public SceneHandles Scene { get; }
+
+    public HeadlessHost Host { get; }
+
+    public State? CurrentState => Scene.GameManager.StateMachine.CurrentState;
+
+    /// <summary>The log lines with the rich-text label stripped down to the message.</summary>
+    public IEnumerable<string> Messages => Sink.Texts.Select(Message);
+
+    public void Press(Key key) => Host.PressKey(key);
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose()
+    {
+        World.Dispose();
+        StaticReset.ResetAll();
+    }
+
+    /// <summary>The part of a line after the channel label.</summary>
+    public static string Message(string line)
+    {
+        var end = line.LastIndexOf("</color> ", StringComparison.Ordinal);
+        return end < 0 ? line : line[(end + "</color> ".Length)..];
+    }
+}
