@@ -58,23 +58,33 @@ public sealed class Invoker
     {
         var now = _clock.FrameTime;
         var frame = _clock.FrameCount;
+        var kept = 0;
         for (var i = 0; i < _pending.Count; i++)
         {
             var e = _pending[i];
-            if (e.Due > now)
-            {
-                break;
-            }
-            if (e.Frame < frame)
+            if (e.Due <= now && e.Frame < frame)
             {
                 _due.Add(e);
+            }
+            else
+            {
+                _pending[kept++] = e;
+            }
+            if (e.Due > now)
+            {
+                // Sorted by due time: the rest waits; shift it down in one go.
+                for (var j = i + 1; j < _pending.Count; j++)
+                {
+                    _pending[kept++] = _pending[j];
+                }
+                break;
             }
         }
         if (_due.Count == 0)
         {
             return;
         }
-        _pending.RemoveAll(e => e.Due <= now && e.Frame < frame);
+        _pending.RemoveRange(kept, _pending.Count - kept);
         for (var i = 0; i < _due.Count; i++)
         {
             var e = _due[i];

@@ -1,0 +1,34 @@
+using Lanefire.Engine;
+
+namespace ZintarStandardUtils.Scripts.Core;
+
+/// <summary>Shows every component listed under the current enumeration value and hides those of the other values.</summary>
+public abstract class BaseEnumListObject<TEnum, TObject> : Component
+    where TEnum : struct, Enum
+    where TObject : Component
+{
+    private readonly List<ListObject<TObject>> objectList = [];
+    private TEnum _current;
+
+    /// <summary>The current value.</summary>
+    public TEnum Current => _current;
+
+    /// <summary>One list per enumeration value, in numeric order.</summary>
+    public List<ListObject<TObject>> ObjectList => objectList;
+
+    /// <summary>The list of the current value, or null for an empty table.</summary>
+    public ListObject<TObject>? CurrentObject => EnumTable.Entry(objectList, ToInt());
+
+    /// <summary>Stores the value and shows its entry.</summary>
+    public virtual void SetCurrent(TEnum value)
+    {
+        _current = value;
+        UpdateCurrent();
+    }
+
+    /// <summary>The numeric value of the current value.</summary>
+    protected virtual int ToInt() => EnumIndex.ToInt(_current);
+
+    /// <summary>Hides every other list, then shows the current one.</summary>
+    protected virtual void UpdateCurrent() => EnumTable.ShowOnlyLists(objectList, ToInt(), static c => c.SceneObject);
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace ZintarStandardUtils.Scripts.Core;
+
+/// <summary>
+/// The JSON forms of list values: integers and enumerations as integers, floats in their shortest
+/// round-trip form with at least one decimal place, records as objects of their public properties.
+/// </summary>
+internal static class JsonLists
+{
+    private static readonly JsonSerializerOptions RecordOptions = new() { IncludeFields = true };
+
+    public static JsonNode? ToNode<T>(T item) => item switch
+    {
+        null => null,
+        float f => JsonValue.Create(f),
+        double d => JsonValue.Create(d),
+        int i => JsonValue.Create(i),
+        long l => JsonValue.Create(l),
+        bool b => JsonValue.Create(b),
+        string s => JsonValue.Create(s),
+        Enum e => JsonValue.Create(Convert.ToInt64(e, CultureInfo.InvariantCulture)),
+        _ => RecordNode(item),
+    };
+
+    public static T FromNode<T>(JsonNode? node, string key, int index)
+    {
+        try
+        {
+            var type = typeof(T);
+            if (type.IsEnum)
+            {
+                var number = node!.GetValue<long>();
+                return (T)Enum.ToObject(type, number);
+            }
+            if (type == typeof(float))
+            {
+                var value = node!.GetValue<double>();
+                return (T)(object)(float)value;
+            }
+            if (node is JsonObject)
+            {
+                return node.Deserialize<T>(RecordOptions) ?? throw new FormatException("null record");
+            }
+            return node!.GetValue<T>();
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException or JsonException or NullReferenceException or OverflowException)
+        {
+            throw new FormatException($"'{key}'[{index}]: not a {typeof(T).Name} ({e.Message})", e);
+        }
+    }
+
+    /// <summary>The node as indented text: two spaces per level, floats with a decimal place.</summary>
+    public static string Write(JsonNode root)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            WriteNode(writer, root);
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Shortest text that reads back to the same float, always with a decimal point or exponent.</summary>
+    public static string FloatText(float value)
+    {
+        var text = value.ToString("R", CultureInfo.InvariantCulture);
+        return text.Contains('.', StringComparison.Ordinal) || text.Contains('E', StringComparison.Ordinal) ? text : text + ".0";
+    }
+
+    private static JsonNode? RecordNode<T>(T item) => JsonSerializer.SerializeToNode(item, RecordOptions);
+
+    private static void WriteNode(Utf8JsonWriter writer, JsonNode? node)
+    {
+        switch (node)
+        {
+            case null:
+                writer.WriteNullValue();
+                break;
+            case JsonObject obj:
+                writer.WriteStartObject();
+                foreach (var (name, value) in obj)
+                {
+                    writer.WritePropertyName(name);
+                    WriteNode(writer, value);
+                }
+                writer.WriteEndObject();
+                break;
+            case JsonArray array:
+                writer.WriteStartArray();
+                foreach (var value in array)
+                {
+                    WriteNode(writer, value);
+                }
+                writer.WriteEndArray();
+                break;
+            case JsonValue value when value.TryGetValue<float>(out var f):
+                WriteReal(writer, f);
+                break;
+            default:
+                node.WriteTo(writer);
+                break;
+        }
+    }
+
+    private static void WriteReal(Utf8JsonWriter writer, float f)
+    {
+        if (float.IsFinite(f))
+        {
+            writer.WriteRawValue(FloatText(f));
+        }
+        else
+        {
+            writer.WriteStringValue(f.ToString(CultureInfo.InvariantCulture));
+        }
+    }
+}
