@@ -5,7 +5,8 @@ namespace Lanefire.Engine.Animation;
 /// of the frame (after routines, before the late step): the last trigger set wins, the others are dropped, and
 /// the new state starts at time 0. Time in a state advances by scaled frame time × <see cref="Speed"/>, so a
 /// time scale of 0 or a speed of 0 freezes it. <see cref="Rebind"/> and every activation put the animator back
-/// in the default state at time 0; float parameters keep their values through both.
+/// in the default state at time 0; float parameters keep their values through both. A trigger still waiting
+/// when the animator is disabled is dropped, so a figure taken from the pool never replays its last life.
 /// </summary>
 public sealed class Animator : Component
 {
