@@ -13,4 +13,6 @@ public static class Palette
     public static readonly Material FinishDark = new("FinishDark", new Color(0.12f, 0.12f, 0.14f));
     public static readonly Material Prop = new("Prop", new Color(0.9f, 0.3f, 0.35f));
     public static readonly Material PropAlt = new("PropAlt", new Color(0.3f, 0.6f, 0.95f));
+    public static readonly Material Trunk = new("Trunk", new Color(0.5f, 0.34f, 0.2f));
+    public static readonly Material Leaves = new("Leaves", new Color(0.25f, 0.62f, 0.3f));
 }

@@ -1,0 +1,32 @@
+using Assets.ZintarSDK.Scripts;
+using Lanefire.Engine;
+using Lanefire.Engine.Maths;
+
+namespace Lanefire.Content.Levels;
+
+/// <summary>A level as read from its file: number, kind, lane and placed templates.</summary>
+public sealed record LevelDefinition(string File, int LevelId, LevelType LevelType, LaneDefinition Lane, IReadOnlyList<PlacedObject> Objects)
+{
+    /// <summary>The level entry whose template builds this level: an inactive root holding the moving track.</summary>
+    public Level ToLevel() => new()
+    {
+        levelId = LevelId,
+        levelType = LevelType,
+        levelPrefab = new Template("Level " + LevelId, Build) { Active = false },
+    };
+
+    private void Build(SceneObject root)
+    {
+        var track = new SceneObject(root.World, "Track");
+        track.Transform.SetParent(root.Transform, worldPositionStays: false);
+        LaneBuilder.Build(track, Lane);
+        foreach (var placed in Objects)
+        {
+            var obj = new SceneObject(root.World, placed.Template.Name);
+            obj.Transform.SetParent(track.Transform, worldPositionStays: false);
+            obj.Transform.LocalPosition = placed.Position;
+            obj.Transform.LocalRotation = Angles.Euler(placed.Rotation);
+            placed.Template.Build(obj, placed.Settings);
+        }
+    }
+}

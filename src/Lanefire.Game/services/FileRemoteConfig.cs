@@ -1,0 +1,109 @@
+using System.Text.Json;
+using Lanefire.Engine.Logging;
+
+namespace Lanefire.Game.Services;
+
+/// <summary>
+/// The desktop stand-in of the remote configuration: a JSON object of key → value read once from a file.
+/// A missing file means no remote values; a file that is not a JSON object, or larger than 1 MiB, is
+/// reported once and every key falls back to its default.
+/// </summary>
+public sealed class FileRemoteConfig : IRemoteConfig
+{
+    /// <summary>The largest file accepted.</summary>
+    public const long MaxBytes = 1024 * 1024;
+
+    private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
+
+    private FileRemoteConfig()
+    {
+    }
+
+    /// <summary>Number of keys read.</summary>
+    public int Count => _values.Count;
+
+    /// <summary>A configuration with no remote values.</summary>
+    public static FileRemoteConfig Empty { get; } = new();
+
+    /// <summary>Reads the file if it exists.</summary>
+    public static FileRemoteConfig Load(string path, Log log)
+    {
+        var config = new FileRemoteConfig();
+        if (!File.Exists(path))
+        {
+            return config;
+        }
+        try
+        {
+            var size = new FileInfo(path).Length;
+            if (size > MaxBytes)
+            {
+                log.Error($"Remote config: {path} is {size} bytes, more than the 1 MiB allowed; every setting keeps its default.");
+                return config;
+            }
+            config.Read(File.ReadAllText(path));
+        }
+        catch (JsonException e)
+        {
+            config._values.Clear();
+            log.Error($"Remote config: {path} is not valid JSON ({e.Message}); every setting keeps its default.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Remote config: cannot read {path} ({e.Message}); every setting keeps its default.");
+        }
+        return config;
+    }
+
+    /// <summary>Reads settings from a JSON text, as the file holds it.</summary>
+    public static FileRemoteConfig FromJson(string json)
+    {
+        var config = new FileRemoteConfig();
+        config.Read(json);
+        return config;
+    }
+
+    /// <inheritdoc />
+    public int GetInt(string key, int fallback)
+        => _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
+
+    /// <inheritdoc />
+    public float GetFloat(string key, float fallback)
+    {
+        if (_values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d))
+        {
+            var f = (float)d;
+            return float.IsNaN(f) ? fallback : f;
+        }
+        return fallback;
+    }
+
+    /// <inheritdoc />
+    public string GetString(string key, string fallback)
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return fallback;
+        }
+        return v.ValueKind switch
+        {
+            JsonValueKind.String => v.GetString() ?? fallback,
+            JsonValueKind.Object or JsonValueKind.Array => v.GetRawText(),
+            JsonValueKind.Number => v.GetRawText(),
+            _ => fallback,
+        };
+    }
+
+    private void Read(string json)
+    {
+        using var document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 64 });
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("the top level is not an object");
+        }
+        foreach (var member in document.RootElement.EnumerateObject())
+        {
+            _values[member.Name] = member.Value.Clone();
+        }
+    }
+}
