@@ -14,6 +14,10 @@ namespace Lanefire.Engine.Physics;
 /// still be in the world in the life they had when the step began and neither object may be marked for
 /// destruction (an ancestor's mark counts); once admitted, both sides are called whatever the first handler
 /// does. Pairs are delivered in creation order of their volumes, the trigger side first.
+/// Volumes carried by a body are tested along the path the body moved them this step, so a fast bullet
+/// cannot pass through a thin door between two steps; moving a transform by hand is a teleport and is not.
+/// In the scene a volume switched off loses its contacts silently and enters afresh when it comes back; on
+/// the canvas it gets its exit calls at the next step. Gravity, ground and bodies belong to the scene only.
 /// </remarks>
 public sealed partial class PhysicsWorld : IFrameSystem
 {

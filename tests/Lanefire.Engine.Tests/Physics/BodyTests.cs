@@ -83,6 +83,22 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void NothingMovesOrTouchesWhileTimeIsStopped()
+    {
+        var gate = _s.Box("gate", new Vector3(0f, 1f, 1f), Vector3.One);
+        var body = FloatingBody();
+        _s.Add<SphereCollider>(body.SceneObject);
+        body.Velocity = new Vector3(0f, 0f, 50f);
+        _s.World.Clock.TimeScale = 0f;
+        _s.Step(10);
+        Assert.Equal(Vector3.Zero, body.Transform.Position);
+        Assert.Equal(0, PhysicsScene.Log(gate).Enters);
+        _s.World.Clock.TimeScale = 1f;
+        _s.Step();
+        Assert.Equal(1, PhysicsScene.Log(gate).Enters);
+    }
+
+    [Fact]
     public void DragSlowsABody()
     {
         var body = FloatingBody();

@@ -130,13 +130,14 @@ public sealed class TriggerDispatchTests : IDisposable
     }
 
     [Fact]
-    public void CallsGoToEveryComponentOfTheVolumesOwnObject()
+    public void CallsGoToEveryComponentOfTheVolumesOwnObjectEnabledOrNot()
     {
         var carrier = _s.Object("carrier", Vector3.Zero);
         carrier.AddComponent<PhysicsBody>().IsKinematic = true;
         var carrierLog = carrier.AddComponent<ContactLog>();
         var dash = _s.Sphere("dash", Vector3.Zero, 1f, parent: carrier);
         var extra = dash.SceneObject.AddComponent<ContactLog>();
+        extra.Enabled = false;
         var member = _s.Capsule("member", new Vector3(1.2f, 0f, 0f), 0.4f);
         _s.Add<CapsuleCollider>(member.SceneObject, trigger: false).Radius = 0.3f;
         _s.Step();
