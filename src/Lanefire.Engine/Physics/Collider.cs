@@ -1,8 +1,91 @@
+using System.Numerics;
+
 namespace Lanefire.Engine.Physics;
 
-/// <summary>Base of the physics volumes; the physics layer fills in shapes, bodies and contacts.</summary>
+/// <summary>
+/// Base of the physics volumes. A volume takes part in contacts while it is enabled on an active object; its
+/// world pose is read from the transform at every physics step, scaled by the transform's lossy scale.
+/// </summary>
 public abstract class Collider : Component
 {
+    private PhysicsSpace _space;
+    private PhysicsWorld? _joined;
+
+    private protected Collider()
+    {
+    }
+
     /// <summary>Whether the volume only reports contacts instead of blocking.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>Centre of the volume in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The contact world the volume belongs to; the 3D scene unless set to the canvas.</summary>
+    public PhysicsSpace Space
+    {
+        get => _space;
+        set
+        {
+            if (_space == value)
+            {
+                return;
+            }
+            _space = value;
+            if (_joined is not null)
+            {
+                Leave();
+                Join();
+            }
+        }
+    }
+
+    /// <summary>The body that carries this volume: the nearest one on this object or an ancestor, if any.</summary>
+    public PhysicsBody? AttachedBody
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                var body = t.SceneObject.GetComponent<PhysicsBody>();
+                if (body is not null)
+                {
+                    return body;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Changes every time the volume joins its world, so contacts of an earlier life are told apart.</summary>
+    internal int Epoch { get; private set; }
+
+    /// <summary>Index in the world's list of volumes while joined.</summary>
+    internal int Slot { get; set; } = -1;
+
+    internal PhysicsWorld? JoinedWorld => _joined;
+
+    /// <summary>The volume at the transform's current pose.</summary>
+    internal abstract WorldShape PlaceInWorld();
+
+    /// <inheritdoc />
+    protected internal sealed override void OnEnable() => Join();
+
+    /// <inheritdoc />
+    protected internal sealed override void OnDisable() => Leave();
+
+    private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+
+    private void Join()
+    {
+        Epoch++;
+        _joined = PhysicsWorld.For(World, _space);
+        _joined.Add(this);
+    }
+
+    private void Leave()
+    {
+        _joined?.Remove(this);
+        _joined = null;
+    }
 }

@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Lanefire.Engine.Physics;
+
+/// <summary>Bodies, the ground and the pushing apart of solid capsules.</summary>
+public sealed partial class PhysicsWorld
+{
+    private const float RestTolerance = 1e-4f;
+    private const float StopSpeed = 0.01f;
+
+    private readonly List<IndexPair> _solidPairs = [];
+
+    private void MoveBodies(float dt)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            body.StepMotion = body.Integrate(Gravity, dt);
+            body.StepNumber = _stepNumber;
+            body.Lowest = float.PositiveInfinity;
+        }
+    }
+
+    /// <summary>Lifts each dynamic body whose solid volumes sank below the ground and takes away its fall.</summary>
+    private void RestOnGround(float dt)
+    {
+        for (var k = 0; k < _proxyCount; k++)
+        {
+            ref var p = ref _proxies[k];
+            if (!p.IsTrigger && p.Body is { IsKinematic: false } body && body.StepNumber == _stepNumber)
+            {
+                body.Lowest = MathF.Min(body.Lowest, p.ShapeMin.Y);
+            }
+        }
+        var keep = MathF.Max(0f, 1f - (GroundFriction * dt));
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.IsKinematic || body.Lowest > GroundHeight + RestTolerance)
+            {
+                body.Lowest = 0f;
+                continue;
+            }
+            var lift = MathF.Max(0f, GroundHeight - body.Lowest);
+            if (lift > 0f)
+            {
+                body.Transform.Position += new Vector3(0f, lift, 0f);
+                body.StepMotion += new Vector3(0f, lift, 0f);
+            }
+            var v = body.Velocity;
+            v.Y = MathF.Max(0f, v.Y);
+            v.X *= keep;
+            v.Z *= keep;
+            if ((v.X * v.X) + (v.Z * v.Z) < StopSpeed * StopSpeed)
+            {
+                v.X = 0f;
+                v.Z = 0f;
+            }
+            body.Velocity = v;
+            body.Lowest = lift;
+        }
+        for (var k = 0; k < _proxyCount; k++)
+        {
+            ref var p = ref _proxies[k];
+            if (p.Body is { } body && body.StepNumber == _stepNumber && body.Lowest > 0f)
+            {
+                var lift = new Vector3(0f, body.Lowest, 0f);
+                p.Shape.Shift(lift);
+                p.Motion += lift;
+                p.RefreshBounds();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Pushes overlapping solid capsules apart in x and z, each by half the overlap (all of it when the other
+    /// is held by a kinematic body). The object moved is the body's, or the capsule's own when it has none.
+    /// </summary>
+    private void SeparateCapsules()
+    {
+        if (_solidPairs.Count == 0)
+        {
+            return;
+        }
+        for (var k = 0; k < _solidPairs.Count; k++)
+        {
+            var pair = _solidPairs[k];
+            Separate(ref _proxies[pair.First], ref _proxies[pair.Second]);
+        }
+        for (var k = 0; k < _proxyCount; k++)
+        {
+            ref var p = ref _proxies[k];
+            if (p.Push != Vector3.Zero)
+            {
+                var target = p.Body is null ? p.Collider.Transform : p.Body.Transform;
+                target.Position += p.Push;
+            }
+        }
+    }
+
+    private static void Separate(ref Proxy p, ref Proxy q)
+    {
+        if (p.ShapeMax.Y < q.ShapeMin.Y || q.ShapeMax.Y < p.ShapeMin.Y)
+        {
+            return;
+        }
+        var movesP = p.Body is null || !p.Body.IsKinematic;
+        var movesQ = q.Body is null || !q.Body.IsKinematic;
+        if (!movesP && !movesQ)
+        {
+            return;
+        }
+        var from = p.Shape.Centre;
+        var to = q.Shape.Centre;
+        var dx = to.X - from.X;
+        var dz = to.Z - from.Z;
+        var distance = MathF.Sqrt((dx * dx) + (dz * dz));
+        var overlap = p.Shape.Radius + q.Shape.Radius - distance;
+        if (overlap <= 0f)
+        {
+            return;
+        }
+        // Two capsules on the same spot part along x, the older one to -x, so runs repeat exactly.
+        var direction = distance > 1e-5f ? new Vector3(dx / distance, 0f, dz / distance) : new Vector3(p.Id < q.Id ? 1f : -1f, 0f, 0f);
+        var shareP = movesP ? (movesQ ? 0.5f : 1f) : 0f;
+        var shareQ = movesQ ? (movesP ? 0.5f : 1f) : 0f;
+        p.Push -= direction * (overlap * shareP);
+        q.Push += direction * (overlap * shareQ);
+    }
+}

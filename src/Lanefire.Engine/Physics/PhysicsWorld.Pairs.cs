@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Lanefire.Engine.Physics;
+
+/// <summary>Placing the volumes for a step and finding the touching pairs (sort and sweep along the lane).</summary>
+public sealed partial class PhysicsWorld
+{
+    private Proxy[] _proxies = new Proxy[64];
+    private float[] _sortKeys = new float[64];
+    private int[] _sortOrder = new int[64];
+    private int _proxyCount;
+
+    /// <summary>
+    /// Places the volumes (bodies keep the motion of the last step) and returns the touching pairs, sorted;
+    /// found by sort and sweep or by testing every pair.
+    /// </summary>
+    internal List<ContactPair> FindPairsNow(bool bruteForce)
+    {
+        PlaceVolumes();
+        FindPairs(bruteForce);
+        return _current;
+    }
+
+    private void PlaceVolumes()
+    {
+        var count = _colliders.Count;
+        if (_proxies.Length < count)
+        {
+            var size = Math.Max(count, _proxies.Length * 2);
+            _proxies = new Proxy[size];
+            _sortKeys = new float[size];
+            _sortOrder = new int[size];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var collider = _colliders[i];
+            ref var p = ref _proxies[i];
+            p.Collider = collider;
+            p.Owner = collider.SceneObject;
+            p.Shape = Place(collider);
+            p.Body = Space == PhysicsSpace.Scene ? collider.AttachedBody : null;
+            p.Motion = p.Body is { } body && body.StepNumber == _stepNumber ? body.StepMotion : Vector3.Zero;
+            p.Id = collider.CreationId;
+            p.Epoch = collider.Epoch;
+            p.IsTrigger = collider.IsTrigger;
+            p.IsSolidCapsule = !collider.IsTrigger && collider is CapsuleCollider;
+            p.Push = Vector3.Zero;
+            p.RefreshBounds();
+        }
+        if (count < _proxyCount)
+        {
+            // Let go of volumes that left, so they are not kept alive here.
+            Array.Clear(_proxies, count, _proxyCount - count);
+        }
+        _proxyCount = count;
+    }
+
+    private void FindPairs(bool bruteForce)
+    {
+        _current.Clear();
+        _solidPairs.Clear();
+        if (bruteForce)
+        {
+            for (var i = 0; i < _proxyCount; i++)
+            {
+                for (var j = i + 1; j < _proxyCount; j++)
+                {
+                    TryPair(i, j);
+                }
+            }
+        }
+        else
+        {
+            SortAndSweep();
+        }
+        _current.Sort();
+    }
+
+    /// <summary>
+    /// Sorts the volumes by where they start along the sweep axis (z, the lane, in the scene; x on the canvas)
+    /// and tests each only against those that start before it ends.
+    /// </summary>
+    private void SortAndSweep()
+    {
+        var alongZ = Space == PhysicsSpace.Scene;
+        for (var i = 0; i < _proxyCount; i++)
+        {
+            _sortKeys[i] = alongZ ? _proxies[i].Min.Z : _proxies[i].Min.X;
+            _sortOrder[i] = i;
+        }
+        Array.Sort(_sortKeys, _sortOrder, 0, _proxyCount);
+        for (var a = 0; a < _proxyCount; a++)
+        {
+            var i = _sortOrder[a];
+            ref var p = ref _proxies[i];
+            var end = alongZ ? p.Max.Z : p.Max.X;
+            for (var b = a + 1; b < _proxyCount && _sortKeys[b] <= end; b++)
+            {
+                var j = _sortOrder[b];
+                ref var q = ref _proxies[j];
+                if (p.Min.X <= q.Max.X && q.Min.X <= p.Max.X
+                    && p.Min.Y <= q.Max.Y && q.Min.Y <= p.Max.Y
+                    && p.Min.Z <= q.Max.Z && q.Min.Z <= p.Max.Z)
+                {
+                    TryPair(i, j);
+                }
+            }
+        }
+    }
+
+    private void TryPair(int i, int j)
+    {
+        ref var p = ref _proxies[i];
+        ref var q = ref _proxies[j];
+        var trigger = p.IsTrigger || q.IsTrigger;
+        if (!trigger && !(p.IsSolidCapsule && q.IsSolidCapsule))
+        {
+            return;
+        }
+        if (ReferenceEquals(p.Owner, q.Owner) || (p.Body is not null && ReferenceEquals(p.Body, q.Body)))
+        {
+            return;
+        }
+        if (!trigger)
+        {
+            _solidPairs.Add(new IndexPair(i, j));
+            return;
+        }
+        if (ShapeOverlap.OverlapsSwept(p.Shape, p.Motion - q.Motion, q.Shape))
+        {
+            _current.Add(ContactPair.Of(p, q));
+        }
+    }
+}
