@@ -29,7 +29,7 @@ public static class MainScene
         Manager<GunShopManager>(world, "GunShopManager");
         var stores = Manager<PlayerStoresManager>(world, "PlayerStoresManager");
         var levels = Manager<VessaLevelManager>(world, "LevelManager");
-        levels.levelSets = PlaceholderLevels.Sets();
+        levels.levelSets = options.LevelSets ?? ShippedLevels();
         var gameManager = Manager<GameManager>(world, "GameManager");
         gameManager._vessaDebugManager = debug;
         gameManager._vessaPlayerStoresManager = stores;
@@ -43,6 +43,12 @@ public static class MainScene
         AddCamera(world);
         AddHelpLine(world);
         return new SceneHandles(gameManager, buttons, levels, stores, debug);
+    }
+
+    private static List<LevelSet> ShippedLevels()
+    {
+        var result = LevelLibrary.LoadShipped();
+        return result.Sets ?? throw new InvalidOperationException("The shipped levels do not load:\n" + string.Join("\n", result.Errors));
     }
 
     private static T Manager<T>(World world, string name)
