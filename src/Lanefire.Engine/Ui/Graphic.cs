@@ -33,4 +33,7 @@ public abstract class Graphic : Component
 
     /// <summary>The button whose state tints this element, if any.</summary>
     internal Button? TintedBy { get; set; }
+
+    /// <summary>Gives the object a rectangle if it has none, so the UI passes see the element.</summary>
+    protected internal override void Awake() => _ = Rect;
 }

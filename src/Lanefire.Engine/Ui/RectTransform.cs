@@ -106,14 +106,14 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Width and height in this object's own units (before its scale).</summary>
-    public Vector2 Size => Refresh();
+    public Vector2 Size => Layout();
 
     /// <summary>The rectangle in this object's own units, relative to the pivot.</summary>
     public UiRect LocalRect
     {
         get
         {
-            var size = Refresh();
+            var size = Layout();
             return UiRect.FromMinSize(-_pivot * size, size);
         }
     }
@@ -144,7 +144,7 @@ public sealed class RectTransform : Component
         {
             throw new ArgumentException("Four corners are needed.", nameof(corners));
         }
-        var size = Refresh();
+        var size = Layout();
         var min = -_pivot * size;
         var max = min + size;
         var toWorld = Transform.LocalToWorld;
@@ -161,26 +161,8 @@ public sealed class RectTransform : Component
         return HitTest(screenPoint);
     }
 
-    /// <summary>Lays this object and its UI ancestors out now; returns this object's size.</summary>
-    public Vector2 Refresh()
-    {
-        var parent = ParentRect;
-        if (parent is null)
-        {
-            var canvas = SceneObject.GetComponent<Canvas>();
-            if (canvas is not null && canvas.DrivesRect)
-            {
-                canvas.ApplyScreen();
-            }
-            else
-            {
-                Place(null, Vector2.Zero);
-            }
-            return LaidOutSize;
-        }
-        Place(parent, parent.Refresh());
-        return LaidOutSize;
-    }
+    /// <summary>Lays this object and its UI ancestors out now.</summary>
+    public void Refresh() => Layout();
 
     /// <summary>Places the transform from the parent's size, first taking in any move made by others since the last layout.</summary>
     internal void Place(RectTransform? parent, Vector2 parentSize)
@@ -215,6 +197,27 @@ public sealed class RectTransform : Component
         _placedReference = reference;
         _placedParent = parentTransform;
         LaidOutSize = ((_anchorMax - _anchorMin) * parentSize) + _sizeDelta;
+    }
+
+    // Lays out the UI ancestors top-down, then this object; returns this object's size.
+    private Vector2 Layout()
+    {
+        var parent = ParentRect;
+        if (parent is null)
+        {
+            var canvas = SceneObject.GetComponent<Canvas>();
+            if (canvas is not null && canvas.DrivesRect)
+            {
+                canvas.ApplyScreen();
+            }
+            else
+            {
+                Place(null, Vector2.Zero);
+            }
+            return LaidOutSize;
+        }
+        Place(parent, parent.Layout());
+        return LaidOutSize;
     }
 
     /// <summary>Sets the rectangle of an overlay canvas: the whole screen at the canvas' scale.</summary>

@@ -56,11 +56,14 @@ public sealed class ButtonClickTests : IDisposable
         Assert.All(_clickFrames, frame => Assert.Contains(frame, releaseFrames));
     }
 
-    [Fact]
-    public void LosingInteractableBetweenPressAndReleaseCancelsTheClick()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InteractableChangingBetweenPressAndReleaseCancelsTheClick(bool atPress)
     {
+        _button.Interactable = atPress;
         Press(Over);
-        _button.Interactable = false;
+        _button.Interactable = !atPress;
         Release(Over);
         Assert.Empty(_clickFrames);
     }

@@ -87,11 +87,12 @@ public sealed class RectLayoutTests : IDisposable
         knob.Transform.LocalPosition += new Vector3(70f, 0f, 0f);
         Assert.Equal(new Vector2(70f, -200f), knob.AnchoredPosition);
 
-        _world.ScreenWidth = 540;
-        _world.ScreenHeight = 960;
+        // A taller screen matched by width: the canvas grows in units and the knob stays hung from its top.
+        _canvas.MatchWidthOrHeight = 0f;
+        _world.ScreenHeight = 2340;
         UiLayout.Refresh(_world);
         Assert.Equal(new Vector2(70f, -200f), knob.AnchoredPosition);
-        AssertPlaced(knob, new UiRect(270f + 35f - 25f, 960f - 100f - 25f, 50f, 50f));
+        AssertPlaced(knob, new UiRect(560f, 2090f, 100f, 100f));
     }
 
     [Fact]
