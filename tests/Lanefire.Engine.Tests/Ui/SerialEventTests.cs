@@ -1,0 +1,119 @@
+using Lanefire.Engine.Events;
+
+namespace Lanefire.Engine.Tests.Ui;
+
+public sealed class SerialEventTests : IDisposable
+{
+    private readonly World _world = new();
+    private readonly List<string> _journal = [];
+    private readonly SerialEvent _event = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void PersistentListenersRunFirstThenRunTimeOnesInAddOrderWithDuplicates()
+    {
+        Action a = () => _journal.Add("a");
+        _event.AddListener(a);
+        _event.AddPersistentListener(() => _journal.Add("wired"));
+        _event.AddListener(() => _journal.Add("b"));
+        _event.AddListener(a);
+        _event.Invoke();
+        Assert.Equal(["wired", "a", "b", "a"], _journal);
+    }
+
+    [Fact]
+    public void RemovalTakesEveryMatchingRunTimeEntryAndNeverAWiredOne()
+    {
+        Action a = () => _journal.Add("a");
+        _event.AddPersistentListener(a);
+        _event.AddListener(a);
+        _event.AddListener(() => _journal.Add("b"));
+        _event.AddListener(a);
+
+        _event.RemoveListener(a);
+        _event.Invoke();
+        Assert.Equal(["a", "b"], _journal);
+
+        _journal.Clear();
+        _event.RemoveAllListeners();
+        _event.Invoke();
+        Assert.Equal(["a"], _journal);
+        Assert.Equal((1, 0), (_event.PersistentListenerCount, _event.ListenerCount));
+    }
+
+    // As a bullet's hit event: one listener removes itself, the next clears all and subscribes anew.
+    [Fact]
+    public void ChangesDuringARaiseApplyFromTheNextRaise()
+    {
+        Action? self = null;
+        self = () =>
+        {
+            _journal.Add("removes itself");
+            _event.RemoveListener(self!);
+        };
+        _event.AddPersistentListener(() => _journal.Add("wired"));
+        _event.AddListener(self);
+        _event.AddListener(() =>
+        {
+            _journal.Add("clears");
+            _event.RemoveAllListeners();
+            _event.AddListener(() => _journal.Add("added late"));
+        });
+        _event.AddListener(() => _journal.Add("last"));
+
+        _event.Invoke();
+        Assert.Equal(["wired", "removes itself", "clears", "last"], _journal);
+        _journal.Clear();
+        _event.Invoke();
+        Assert.Equal(["wired", "added late"], _journal);
+    }
+
+    [Fact]
+    public void ListenersOnDestroyedComponentsAreSkipped()
+    {
+        var target = new SceneObject(_world, "panel").AddComponent<Counter>();
+        _event.AddPersistentListener(target.Hit);
+        _event.Invoke();
+        _world.Destroy(target.SceneObject);
+        _world.Frame(1f / 60f);
+        _event.Invoke();
+        Assert.Equal(1, target.Hits);
+    }
+
+    [Fact]
+    public void ArgumentsReachEveryListener()
+    {
+        var one = new SerialEvent<int>();
+        var two = new SerialEvent<string, float>();
+        one.AddPersistentListener(n => _journal.Add("wired " + n));
+        one.AddListener(n => _journal.Add("run " + n));
+        two.AddListener((s, f) => _journal.Add(s + f.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        one.Invoke(3);
+        two.Invoke("x", 0.5f);
+        Assert.Equal(["wired 3", "run 3", "x0.5"], _journal);
+    }
+
+    [Fact]
+    public void RaisingAllocatesNothing()
+    {
+        var counter = new SceneObject(_world, "counter").AddComponent<Counter>();
+        _event.AddPersistentListener(counter.Hit);
+        _event.AddListener(counter.Hit);
+        _event.Invoke();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            _event.Invoke();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2002, counter.Hits);
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Hits { get; private set; }
+
+        public void Hit() => Hits++;
+    }
+}
