@@ -3,10 +3,16 @@ using Assets.ZintarSDK.Scripts;
 using Lanefire.Content.Levels;
 using Lanefire.Engine;
 using Lanefire.Engine.Rendering;
+using Lanefire.Engine.Ui;
+using Lanefire.Game.Services;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Content.Scene;
 
-/// <summary>The persistent scene, composed in one place: managers, references between them, camera, light and overlay.</summary>
+/// <summary>
+/// The persistent scene, composed in one place: managers, references between them, camera and viewpoints,
+/// canvas, light and overlay. The game controller wakes and subscribes before the game manager wakes.
+/// </summary>
 public static class MainScene
 {
     /// <summary>Builds the scene into a world; every component wakes after the whole scene exists.</summary>
@@ -19,6 +25,13 @@ public static class MainScene
 
     private static SceneHandles Build(World world, SceneOptions options)
     {
+        var analytics = options.Analytics ?? new MemoryAnalytics();
+        var remote = Manager<RemoteConfigParams>(world, "RemoteConfigParams");
+        remote.Source = options.RemoteConfig ?? FileRemoteConfig.Empty;
+        var controller = Manager<GameController>(world, "GameController");
+        controller.Analytics = analytics;
+        var pools = Manager<PoolManager>(world, "PoolManager");
+        Manager<AsyncManager>(world, "AsyncManager");
         var debug = Manager<VessaDebugManager>(world, "DebugManager");
         var unknown = debug.EnableChannels(options.LogChannels);
         if (unknown.Count > 0)
@@ -27,9 +40,11 @@ public static class MainScene
         }
         var buttons = Manager<UIInputManager>(world, "UIInputManager");
         Manager<GunShopManager>(world, "GunShopManager");
+        Manager<SwerveController>(world, "SwerveController");
         var stores = Manager<PlayerStoresManager>(world, "PlayerStoresManager");
         var levels = Manager<VessaLevelManager>(world, "LevelManager");
         levels.levelSets = options.LevelSets ?? ShippedLevels();
+        levels.Analytics = analytics;
         var gameManager = Manager<GameManager>(world, "GameManager");
         gameManager._vessaDebugManager = debug;
         gameManager._vessaPlayerStoresManager = stores;
@@ -38,11 +53,16 @@ public static class MainScene
         gameManager._vessaHapticManager = Manager<VessaHapticManager>(world, "HapticManager");
         gameManager._vessaLevelManager = levels;
         gameManager._vessaObjectManager = Manager<ObjectManager>(world, "ObjectManager");
-        var shortcuts = Manager<DesktopShortcuts>(world, "DesktopShortcuts");
-        shortcuts.Buttons = buttons;
-        AddCamera(world);
+        Manager<DesktopShortcuts>(world, "DesktopShortcuts").Buttons = buttons;
+        if (options.StartLevel is int start)
+        {
+            Manager<StartLevelJump>(world, "StartLevelJump").Level = start;
+        }
+        CameraRig.Build(world);
+        new SceneObject(world, "Lighting") { KeepAcrossScenes = true }.AddComponent<SceneLighting>();
+        UiBuilder.CreateCanvas(world, "Canvas").SceneObject.KeepAcrossScenes = true;
         AddHelpLine(world);
-        return new SceneHandles(gameManager, buttons, levels, stores, debug);
+        return new SceneHandles(gameManager, controller, buttons, levels, stores, debug, pools);
     }
 
     private static List<LevelSet> ShippedLevels()
@@ -56,16 +76,6 @@ public static class MainScene
     {
         var holder = new SceneObject(world, name) { KeepAcrossScenes = true };
         return holder.AddComponent<T>();
-    }
-
-    private static void AddCamera(World world)
-    {
-        var camera = new SceneObject(world, "Main Camera") { Tag = "MainCamera", KeepAcrossScenes = true };
-        camera.Transform.Position = new Vector3(0f, 11f, -9f);
-        camera.Transform.LookAt(new Vector3(0f, 0f, 10f));
-        camera.AddComponent<Camera>().FieldOfView = 60f;
-        var light = new SceneObject(world, "Lighting") { KeepAcrossScenes = true };
-        light.AddComponent<SceneLighting>();
     }
 
     private static void AddHelpLine(World world)

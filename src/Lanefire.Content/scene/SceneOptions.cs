@@ -6,6 +6,15 @@ public sealed class SceneOptions
     /// <summary>Debug-log channels to switch on (for example "State", "Input").</summary>
     public IReadOnlyList<string> LogChannels { get; init; } = [];
 
+    /// <summary>Where analytics events go; kept in memory when not given.</summary>
+    public Lanefire.Game.Services.IPublisherAnalytics? Analytics { get; init; }
+
+    /// <summary>The remote settings; none when not given.</summary>
+    public Lanefire.Game.Services.IRemoteConfig? RemoteConfig { get; init; }
+
+    /// <summary>A saved level id to jump to after the first frame, as the admin panel would.</summary>
+    public int? StartLevel { get; init; }
+
     /// <summary>The level sets (A at index 0, B at 1); the shipped levels when not given.</summary>
     public List<Assets.ZintarSDK.Scripts.LevelSet>? LevelSets { get; init; }
 }

@@ -9,6 +9,9 @@ public class GunShopManager : Singleton<GunShopManager>
     /// <summary>The catalogue; remote settings may replace it.</summary>
     public static List<ShopGun> SHOP_GUN_LIST { get; set; } = ShopGun.DefaultCatalogue();
 
+    /// <summary>The player's selected gun.</summary>
+    public GunType GetSelectedGun() => Assets.ZintarSDK.Scripts.PlayerStoresManager.Instance?.PlayerData.SelectedGun ?? GunType.Glock;
+
     /// <summary>The guns owned from the start: claimed by default and unlocked at level 1, in catalogue order.</summary>
     public static List<GunType> DEFAULT_CLAIMED_GUNS
     {

@@ -31,6 +31,11 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
 
     public static event VessaEventManager.GameLevelHandler? On_LevelFailed;
 
+    private bool _setWarned;
+
+    /// <summary>Where the level reports go.</summary>
+    public Lanefire.Game.Services.IPublisherAnalytics? Analytics { get; set; }
+
     /// <summary>All level sets, filled by the scene.</summary>
     public List<LevelSet> levelSets { get; set; } = [];
 
@@ -43,8 +48,24 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
     /// <summary>The current level has been started.</summary>
     public bool isLevelStart { get; private set; }
 
-    /// <summary>The levels of the active set, looked up anew each time; an index beyond the sets uses the last set.</summary>
-    public List<Level> Levels => levelSets[Math.Clamp(LEVEL_SET, 0, Math.Max(0, levelSets.Count - 1))].levels;
+    /// <summary>The levels of the active set, looked up anew each time; an index beyond the sets uses the nearest set.</summary>
+    public List<Level> Levels
+    {
+        get
+        {
+            if (levelSets.Count == 0)
+            {
+                throw new InvalidOperationException("The level manager has no level sets.");
+            }
+            var index = Math.Clamp(LEVEL_SET, 0, levelSets.Count - 1);
+            if (index != LEVEL_SET && !_setWarned)
+            {
+                _setWarned = true;
+                Log.Warning($"Level set {LEVEL_SET} does not exist; playing set {index}.");
+            }
+            return levelSets[index].levels;
+        }
+    }
 
     /// <summary>Wake step called by the game manager: subscribes, makes sure a level id is saved, creates the first level.</summary>
     public void AwakeVessaLevelManager()
@@ -120,6 +141,7 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
         On_LevelCompleted?.Invoke();
         var id = GetCurrentLevelId();
         SetCurrentLevelId(Saturated(id + 1L));
+        Report(a => a.LevelCompleted(id));
         Log.Info("ORVEL Level completed :" + id);
     }
 
@@ -133,6 +155,7 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
         currentLevel.IsLevelFailed = true;
         On_LevelFailed?.Invoke();
         var id = GetCurrentLevelId();
+        Report(a => a.LevelFailed(id));
         Log.Info("ORVEL Level failed :" + id);
     }
 
@@ -160,6 +183,22 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
         var loop = i / count;
         var offset = loop == 0 ? 0L : (long)Math.Truncate(id * 3.141592653589793);
         return (int)(((i % count) + (offset % count)) % count);
+    }
+
+    private void Report(Action<Lanefire.Game.Services.IPublisherAnalytics> report)
+    {
+        if (Analytics is null)
+        {
+            return;
+        }
+        try
+        {
+            report(Analytics);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Analytics level report");
+        }
     }
 
     private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
@@ -208,6 +247,7 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
     private void StartLevel()
     {
         var id = GetCurrentLevelId();
+        Report(a => a.LevelStarted(id));
         Log.Info("ORVEL Level started :" + id);
         On_LevelStarted?.Invoke();
     }

@@ -1,0 +1,40 @@
+using Assets.ZintarSDK.Scripts;
+using Lanefire.Game.Services;
+
+namespace ZintarStandardUtils.Scripts.Core;
+
+/// <summary>Overrides tuning statics from the remote configuration once per launch, each within its bounds.</summary>
+public class RemoteConfigParams : Singleton<RemoteConfigParams>
+{
+    /// <summary>Where the remote values come from.</summary>
+    public IRemoteConfig Source { get; set; } = FileRemoteConfig.Empty;
+
+    public int genMinVersionNumber { get; set; }
+
+    public int gen_levelSetAB { get; set; }
+
+    public int gen_poolCleanSize { get; set; }
+
+    /// <summary>Reads every key, then writes the bounded values into their statics.</summary>
+    public void ApplyConfig()
+    {
+        LoadConfig();
+        SetConfig();
+    }
+
+    /// <summary>Reads every key with the static's current value as fallback.</summary>
+    public void LoadConfig()
+    {
+        genMinVersionNumber = Source.GetInt("genMinVersionNumber", GameController.MIN_VERSION_NUMBER);
+        gen_levelSetAB = Source.GetInt("gen_levelSetAB", VessaLevelManager.LEVEL_SET);
+        gen_poolCleanSize = Source.GetInt("gen_poolCleanSize", PoolManager.POOL_CLEAN_SIZE);
+    }
+
+    /// <summary>Bounds every value and writes it into its static.</summary>
+    public void SetConfig()
+    {
+        GameController.MIN_VERSION_NUMBER = Math.Clamp(genMinVersionNumber, 1, GameController.VERSION_NUMBER);
+        VessaLevelManager.LEVEL_SET = Math.Clamp(gen_levelSetAB, 0, 1);
+        PoolManager.POOL_CLEAN_SIZE = Math.Clamp(gen_poolCleanSize, 100, 500);
+    }
+}
