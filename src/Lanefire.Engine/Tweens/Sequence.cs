@@ -32,6 +32,9 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
     /// <summary>Seconds into the current loop (delay not counted).</summary>
     public float Elapsed => Live?.Position ?? 0f;
 
+    /// <summary>Loops played to their end.</summary>
+    public long CompletedLoops => Live?.CompletedLoops ?? 0;
+
     TweenCore? ITweenHandle.Core => Live;
 
     private SequenceCore? Live => _core is not null && _core.Generation == _generation && _core.IsLive ? _core : null;

@@ -175,7 +175,7 @@ internal sealed class SequenceCore : TweenCore
                 continue;
             }
             item.Tween.GotoNested(target - item.Start, _increment, callbacks);
-            if (Root.TargetLost)
+            if (Root.TargetLost || !IsLive)
             {
                 return;
             }
@@ -204,7 +204,7 @@ internal sealed class SequenceCore : TweenCore
                 continue;
             }
             item.Tween.GotoNested(target - item.Start, _increment, callbacks);
-            if (Root.TargetLost)
+            if (Root.TargetLost || !IsLive)
             {
                 return;
             }

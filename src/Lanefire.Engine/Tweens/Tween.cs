@@ -38,7 +38,7 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
     public float Elapsed => Live?.Position ?? 0f;
 
     /// <summary>Loops played to their end.</summary>
-    public long CompletedLoops => Live is { } c ? (c.IsComplete ? c.Loop + 1 : c.Loop) : 0;
+    public long CompletedLoops => Live?.CompletedLoops ?? 0;
 
     TweenCore? ITweenHandle.Core => Live;
 

@@ -8,6 +8,7 @@ internal abstract class TweenCore
 {
     private float _nestedTime = -1f;
     private long _nestedIncrement;
+    private bool _nestedWithCallbacks;
 
     protected TweenCore(TweenSystem system) => System = system;
 
@@ -60,6 +61,9 @@ internal abstract class TweenCore
 
     internal float Position { get; private set; }
 
+    /// <summary>Loops played to their end; a zero-length loop ends in the update that plays it.</summary>
+    internal long CompletedLoops => IsComplete || (Duration <= 0f && WasRenderedOnce) ? Loop + 1 : Loop;
+
     /// <summary>Increment index handed down by an incremental parent sequence.</summary>
     protected long InheritedIncrement { get; private set; }
 
@@ -96,6 +100,8 @@ internal abstract class TweenCore
 
     private Component? AnchorComponent { get; set; }
 
+    private bool OwnsAnchor { get; set; }
+
     internal bool IsTargetDead
         => (AnchorObject is not null && AnchorObject.IsDestroyed) || (AnchorComponent is not null && AnchorComponent.IsDestroyed);
 
@@ -106,9 +112,26 @@ internal abstract class TweenCore
         Ease = ease;
     }
 
+    /// <summary>Sets the kill-by-target key; a tween that drives an object of its own keeps dying with that object.</summary>
     internal void SetTarget(object? target)
     {
         Target = target;
+        if (!OwnsAnchor)
+        {
+            SetAnchor(target);
+        }
+    }
+
+    /// <summary>The object the tween drives: its target, and the object whose destruction ends the tween.</summary>
+    internal void SetDriven(object target)
+    {
+        Target = target;
+        SetAnchor(target);
+        OwnsAnchor = true;
+    }
+
+    private void SetAnchor(object? target)
+    {
         AnchorObject = target switch
         {
             Transform t => t.SceneObject,
@@ -200,7 +223,8 @@ internal abstract class TweenCore
     {
         var span = NestedSpan;
         time = Math.Clamp(time, 0f, span);
-        if (HasStarted && time == _nestedTime && inheritedIncrement == _nestedIncrement)
+        // The same place again: nothing to do, unless it was reached silently and now callbacks are due.
+        if (HasStarted && time == _nestedTime && inheritedIncrement == _nestedIncrement && (_nestedWithCallbacks || !callbacks))
         {
             return;
         }
@@ -218,6 +242,7 @@ internal abstract class TweenCore
         }
         _nestedTime = time;
         _nestedIncrement = inheritedIncrement;
+        _nestedWithCallbacks = callbacks;
         InheritedIncrement = inheritedIncrement;
         var complete = time >= span;
         PlaceNested(Math.Max(time - Delay, 0f), complete);
@@ -256,6 +281,7 @@ internal abstract class TweenCore
         UnscaledTime = false;
         AutoKill = true;
         IsPaused = false;
+        OwnsAnchor = false;
         SetTarget(null);
         OnStartCallback = null;
         OnUpdateCallback = null;
@@ -273,6 +299,7 @@ internal abstract class TweenCore
         WasRenderedOnce = false;
         _nestedTime = -1f;
         _nestedIncrement = 0;
+        _nestedWithCallbacks = false;
     }
 
     /// <summary>How far one full span moves the values, in units of one loop's change.</summary>
@@ -367,6 +394,10 @@ internal abstract class TweenCore
         if (TargetLost)
         {
             System.KillSilently(this);
+            return;
+        }
+        if (version != PlayVersion || !IsLive)
+        {
             return;
         }
         System.InvokeNow(OnUpdateCallback);

@@ -82,7 +82,11 @@ public static class TweenOptions
         return handle;
     }
 
-    /// <summary>Sets the target used by kill-by-target; a destroyed transform, object or component target kills the tween silently.</summary>
+    /// <summary>
+    /// Sets the key of kill-by-target and IsTweening. For a getter-setter tween or a sequence a transform,
+    /// scene object or component target also ends the tween silently when destroyed; a shortcut tween keeps
+    /// dying with the object it drives.
+    /// </summary>
     public static T SetTarget<T>(this T handle, object? target)
         where T : struct, ITweenHandle
     {

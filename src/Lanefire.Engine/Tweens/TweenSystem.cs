@@ -213,7 +213,10 @@ public sealed class TweenSystem : IFrameSystem
         t.Activate(duration, DefaultEase);
         t.Property = property;
         t.End = end;
-        t.SetTarget(target);
+        if (target is not null)
+        {
+            t.SetDriven(target);
+        }
         _active.Add(t);
         return t;
     }
