@@ -86,13 +86,24 @@ internal sealed class PropertyTween : TweenCore
         {
             return false;
         }
+        switch (Property)
+        {
+            case TweenProperty.TurnOwnAxes:
+                _startRotation = Transform!.LocalRotation;
+                _change = End;
+                return true;
+            case TweenProperty.TurnWorldAxes:
+                _startRotation = Transform!.Rotation;
+                _change = End;
+                return true;
+        }
         if (TurnsByQuaternion)
         {
             CaptureTurn();
             return true;
         }
         _start = Read();
-        _change = Relative || Property is TweenProperty.TurnOwnAxes or TweenProperty.TurnWorldAxes ? End : End - _start;
+        _change = Relative ? End : End - _start;
         return true;
     }
 
@@ -179,8 +190,6 @@ internal sealed class PropertyTween : TweenCore
         TweenProperty.LocalScale => Of(Transform!.LocalScale),
         TweenProperty.Rotation => Of(Transform!.EulerAngles),
         TweenProperty.LocalRotation => Of(Transform!.LocalEulerAngles),
-        TweenProperty.TurnOwnAxes => CaptureRotation(Transform!.LocalRotation),
-        TweenProperty.TurnWorldAxes => CaptureRotation(Transform!.Rotation),
         TweenProperty.Color => Of(ColorTarget!.Color),
         TweenProperty.Alpha => Of(ColorTarget!.Color.A),
         TweenProperty.Fill => Of(FillTarget!.FillAmount),
@@ -189,12 +198,6 @@ internal sealed class PropertyTween : TweenCore
         TweenProperty.ColorValue => Of(ColorGetter!()),
         _ => Vector4.Zero,
     };
-
-    private Vector4 CaptureRotation(Quaternion current)
-    {
-        _startRotation = current;
-        return Vector4.Zero;
-    }
 
     private void Apply(float eased, long increments)
     {

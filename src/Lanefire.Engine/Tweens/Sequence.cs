@@ -4,7 +4,10 @@ namespace Lanefire.Engine.Tweens;
 /// A handle to a sequence: a timeline of tweens, intervals and callbacks played as one tween. Items can
 /// be added only before the sequence first advances; a tween added must be live, unstarted and in no
 /// other sequence. Nested tweens are driven by the sequence only: control calls and kill-by-target do not
-/// reach them, and a nested endless loop plays once. A new sequence plays with a linear curve.
+/// reach them, and a nested endless loop plays once. Nested tweens read their start values when the
+/// sequence first reaches them and keep them through the sequence's loops. Callbacks run (after the tween
+/// pass) whenever the playhead passes them, also backwards in a back-and-forth loop. A new sequence plays
+/// with a linear curve.
 /// </summary>
 public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
 {

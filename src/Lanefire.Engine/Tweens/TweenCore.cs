@@ -83,6 +83,14 @@ internal abstract class TweenCore
     /// <summary>The time this tween takes inside a sequence: delay plus every loop.</summary>
     internal float NestedSpan => Delay + (Duration * Math.Max(Loops, 1));
 
+    /// <summary>How far one full span moves the values, in units of one loop's change.</summary>
+    internal long NetFactor => LoopType switch
+    {
+        LoopType.Yoyo => EffectiveLoops & 1,
+        LoopType.Incremental => EffectiveLoops,
+        _ => 1,
+    };
+
     internal TweenCore Root
     {
         get
@@ -301,14 +309,6 @@ internal abstract class TweenCore
         _nestedIncrement = 0;
         _nestedWithCallbacks = false;
     }
-
-    /// <summary>How far one full span moves the values, in units of one loop's change.</summary>
-    internal long NetFactor => LoopType switch
-    {
-        LoopType.Yoyo => EffectiveLoops & 1,
-        LoopType.Incremental => EffectiveLoops,
-        _ => 1,
-    };
 
     /// <summary>The number of whole changes added to the start values in a loop.</summary>
     protected long IncrementFor(long loop)

@@ -46,6 +46,23 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(["first 0.125", "scale 1", "inserted 1.5", "last 2", "complete"], log);
     }
 
+    // Each pass over a callback fires it once: the turning point of a back-and-forth loop does not fire twice.
+    [Theory]
+    [InlineData(LoopType.Yoyo, "0 half end half 0")]
+    [InlineData(LoopType.Restart, "0 half end 0 half end")]
+    public void CallbacksFireOncePerPassInEitherDirection(LoopType type, string expected)
+    {
+        var passes = new List<string>();
+        _f.Tweens.CreateSequence()
+            .AppendCallback(() => passes.Add("0"))
+            .AppendInterval(1f)
+            .InsertCallback(0.5f, () => passes.Add("half"))
+            .AppendCallback(() => passes.Add("end"))
+            .SetLoops(2, type);
+        _f.Run(3f);
+        Assert.Equal(expected, string.Join(' ', passes));
+    }
+
     [Fact]
     public void ALeadingWaitPausesEveryRestartAndChildrenReturnToTheirCapturedStart()
     {
