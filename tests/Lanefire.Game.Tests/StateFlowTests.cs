@@ -33,7 +33,7 @@ public sealed class StateFlowTests : IDisposable
         _game.World.Input.SetKey(Key.Space, false);
         Assert.Equal(
             ["Play button clicked", "Game is starting", "MainMenuState exited", "Current state is settings up",
-             "Gameplay state Entered", "ORVEL Level started :1"],
+             "Gameplay state Entered", "ORVEL Level started :1", "ORVEL gen_levelStartWeapon (level:1)  intVals: {\"gunType\":0}"],
             Significant());
         _game.Sink.Clear();
         _game.Step();
