@@ -17,12 +17,14 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960).", HelpName = "WxH" };
     private readonly Option<string?> _script = new("--script") { Description = "Scripted input, steps separated by ';': 'F:key K' presses key K at frame F; 'F:tap X,Y' taps window pixel X,Y; 'F:drag X1,Y1>X2,Y2/N' drags over N frames. Pixels count from the window's top left.", HelpName = "TEXT" };
     private readonly Option<string?> _report = new("--report") { Description = "At exit, write a JSON report of the run.", HelpName = "FILE" };
+    private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote settings file (default: remote-config.json in the data folder, if present).", HelpName = "FILE" };
+    private readonly Option<int?> _level = new("--level") { Description = "Start at saved level id N (1 or more), as the admin panel's level jump does.", HelpName = "N" };
 
     public GameCommandLine()
     {
         Root = new RootCommand("Lanefire: steer a shooting crowd down the lane. Space plays, P or Esc pauses, R restarts, drag steers.")
         {
-            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report,
+            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level,
         };
     }
 
@@ -59,6 +61,11 @@ internal sealed class GameCommandLine
             problems.Add("--screenshot needs --frames N and a window (not --headless).");
         }
         var (width, height) = ParseWindow(result.GetValue(_window), problems);
+        var level = result.GetValue(_level);
+        if (level is < 1)
+        {
+            problems.Add("--level must be 1 or more.");
+        }
         return new RunSettings
         {
             DataDir = result.GetValue(_dataDir),
@@ -71,6 +78,8 @@ internal sealed class GameCommandLine
             WindowHeight = height,
             Script = ParseScript(result.GetValue(_script), problems),
             ReportPath = result.GetValue(_report),
+            RemoteConfigPath = result.GetValue(_remoteConfig),
+            StartLevel = level,
         };
     }
 

@@ -1,16 +1,28 @@
+using Lanefire.Content.Levels;
 using Lanefire.Content.Scene;
 using Lanefire.Engine;
 using Lanefire.Engine.Hosting;
 using Lanefire.Engine.Logging;
 using Lanefire.Engine.Raylib;
+using Lanefire.Game.Services;
 
 namespace Lanefire;
 
-/// <summary>Sets up the data folder, the log and the world, composes the scene and runs it in a window or headless.</summary>
+/// <summary>Sets up the data folder, the log, the levels and the world, composes the scene and runs it in a window or headless.</summary>
 internal static class GameRunner
 {
     public static int Run(RunSettings settings)
     {
+        var levels = LevelLibrary.LoadShipped();
+        if (!levels.Ok)
+        {
+            Console.Error.WriteLine("lanefire: the level files have problems; the game does not start:");
+            foreach (var error in levels.Errors)
+            {
+                Console.Error.WriteLine("  " + error);
+            }
+            return 1;
+        }
         var data = DataFolder.Resolve(settings.DataDir);
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
@@ -23,6 +35,12 @@ internal static class GameRunner
         {
             log.Warning($"The data folder {data.Path} cannot be written ({data.Problem}); progress is kept in memory for this run only.");
         }
+        using var analytics = new JsonLinesAnalytics(data.File("analytics.jsonl"), log);
+        var remote = FileRemoteConfig.Load(settings.RemoteConfigPath ?? data.File("remote-config.json"), log);
+        if (settings.RemoteConfigPath is not null && !File.Exists(settings.RemoteConfigPath))
+        {
+            log.Warning($"Remote config: {settings.RemoteConfigPath} does not exist; every setting keeps its default.");
+        }
         StaticReset.ResetAll();
         using var world = new World(new WorldOptions
         {
@@ -32,7 +50,14 @@ internal static class GameRunner
             ScreenWidth = settings.WindowWidth,
             ScreenHeight = settings.WindowHeight,
         });
-        var scene = MainScene.Compose(world, new SceneOptions { LogChannels = settings.LogChannels });
+        var scene = MainScene.Compose(world, new SceneOptions
+        {
+            LogChannels = settings.LogChannels,
+            LevelSets = levels.Sets,
+            Analytics = analytics,
+            RemoteConfig = remote,
+            StartLevel = settings.StartLevel,
+        });
         var frames = settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings);
         if (frames < 0)
         {

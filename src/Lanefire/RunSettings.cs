@@ -24,4 +24,8 @@ internal sealed record RunSettings
     public InputScript Script { get; init; } = InputScript.Empty;
 
     public string? ReportPath { get; init; }
+
+    public string? RemoteConfigPath { get; init; }
+
+    public int? StartLevel { get; init; }
 }

@@ -17,16 +17,24 @@ public sealed record LevelDefinition(string File, int LevelId, LevelType LevelTy
 
     private void Build(SceneObject root)
     {
-        var track = new SceneObject(root.World, "Track");
-        track.Transform.SetParent(root.Transform, worldPositionStays: false);
+        // Each level carries its own run state: the forward motion and the finish.
+        Child(root, "MoveZ").AddComponent<MoveZ>();
+        Child(root, "Finish").AddComponent<FinishManager>();
+        var track = Child(root, "Track");
         LaneBuilder.Build(track, Lane);
         foreach (var placed in Objects)
         {
-            var obj = new SceneObject(root.World, placed.Template.Name);
-            obj.Transform.SetParent(track.Transform, worldPositionStays: false);
+            var obj = Child(track, placed.Template.Name);
             obj.Transform.LocalPosition = placed.Position;
             obj.Transform.LocalRotation = Angles.Euler(placed.Rotation);
             placed.Template.Build(obj, placed.Settings);
         }
+    }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(parent.World, name);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        return child;
     }
 }

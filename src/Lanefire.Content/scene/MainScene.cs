@@ -52,7 +52,10 @@ public static class MainScene
         gameManager._vessaAudioManager = Manager<VessaAudioManager>(world, "AudioManager");
         gameManager._vessaHapticManager = Manager<VessaHapticManager>(world, "HapticManager");
         gameManager._vessaLevelManager = levels;
-        gameManager._vessaObjectManager = Manager<ObjectManager>(world, "ObjectManager");
+        // No game code spawns from the tag pools, so the manager stands switched off.
+        var objects = Manager<ObjectManager>(world, "ObjectManager");
+        objects.Active = false;
+        gameManager._vessaObjectManager = objects;
         Manager<DesktopShortcuts>(world, "DesktopShortcuts").Buttons = buttons;
         if (options.StartLevel is int start)
         {
