@@ -4,25 +4,28 @@ using Lanefire.Engine;
 using Lanefire.Engine.Hosting;
 using Lanefire.Engine.Input;
 using Lanefire.Engine.Logging;
+using Lanefire.Game.Services;
 
 namespace Lanefire.Game.Tests;
 
 /// <summary>The real scene, built headless with the log captured; frames last 1/60 s.</summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string channels = "State,Input,GameManager", string? prefsPath = null, Action<World>? beforeCompose = null)
+    public GameFixture(string channels = "State,Input,GameManager", string? prefsPath = null, Func<SceneOptions, SceneOptions>? configure = null)
     {
         StaticReset.ResetAll();
         Log = new Log();
         Sink = new MemoryLogSink();
         Log.AddSink(Sink);
         World = new World(new WorldOptions { Log = Log, Seed = 1, PrefsPath = prefsPath });
-        beforeCompose?.Invoke(World);
-        Scene = MainScene.Compose(World, new SceneOptions { LogChannels = channels.Split(',', StringSplitOptions.RemoveEmptyEntries) });
+        var options = new SceneOptions { LogChannels = channels.Split(',', StringSplitOptions.RemoveEmptyEntries), Analytics = Analytics };
+        Scene = MainScene.Compose(World, configure?.Invoke(options) ?? options);
         Host = new HeadlessHost(World);
     }
 
     public World World { get; }
+
+    public MemoryAnalytics Analytics { get; } = new();
 
     public Log Log { get; }
 

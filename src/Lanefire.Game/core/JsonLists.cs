@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 
 namespace ZintarStandardUtils.Scripts.Core;
 
@@ -9,7 +10,7 @@ namespace ZintarStandardUtils.Scripts.Core;
 /// The JSON forms of list values: integers and enumerations as integers, floats in their shortest
 /// round-trip form with at least one decimal place, records as objects of their public properties.
 /// </summary>
-internal static class JsonLists
+internal static partial class JsonLists
 {
     private static readonly JsonSerializerOptions RecordOptions = new() { IncludeFields = true };
 
@@ -53,6 +54,12 @@ internal static class JsonLists
         }
     }
 
+    // The writer's indented layout does not lay out raw values, so floats go out as marked texts first.
+    private const string FloatMark = "@@float:";
+
+    [GeneratedRegex("\"@@float:([^\"]+)\"")]
+    private static partial Regex MarkedFloat();
+
     /// <summary>The node as indented text: two spaces per level, floats with a decimal place.</summary>
     public static string Write(JsonNode root)
     {
@@ -61,7 +68,7 @@ internal static class JsonLists
         {
             WriteNode(writer, root);
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return MarkedFloat().Replace(Encoding.UTF8.GetString(buffer.ToArray()), "$1");
     }
 
     /// <summary>Shortest text that reads back to the same float, always with a decimal point or exponent.</summary>
@@ -97,6 +104,10 @@ internal static class JsonLists
                 }
                 writer.WriteEndArray();
                 break;
+            case JsonValue value when value.TryGetValue<JsonElement>(out var element):
+                // Values read from records keep their own form (an integer stays an integer).
+                element.WriteTo(writer);
+                break;
             case JsonValue value when value.TryGetValue<float>(out var f):
                 WriteReal(writer, f);
                 break;
@@ -110,7 +121,7 @@ internal static class JsonLists
     {
         if (float.IsFinite(f))
         {
-            writer.WriteRawValue(FloatText(f));
+            writer.WriteStringValue(FloatMark + FloatText(f));
         }
         else
         {
