@@ -10,15 +10,15 @@ internal sealed class GameCommandLine
 {
     private readonly Option<string?> _dataDir = new("--data-dir") { Description = "Folder for prefs.json, lanefire.log and the other data files (default: $XDG_DATA_HOME/lanefire).", HelpName = "DIR" };
     private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window (needs --frames); every frame advances the game by 1/60 s." };
-    private readonly Option<int?> _frames = new("--frames") { Description = "Run N frames, then exit with code 0; frames then advance by 1/60 s each.", HelpName = "N" };
+    private readonly Option<int?> _frames = WholeNumber("--frames", "Run N frames, then exit with code 0; frames then advance by 1/60 s each.");
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "With --frames (window only): save the last frame as a PNG.", HelpName = "FILE" };
-    private readonly Option<int?> _seed = new("--seed") { Description = "Seed of the random source, to replay a run.", HelpName = "N" };
+    private readonly Option<int?> _seed = WholeNumber("--seed", "Seed of the random source, to replay a run.");
     private readonly Option<string?> _logChannels = new("--log-channels") { Description = "Debug-log channels to switch on, comma separated: UI, Input, State, GameManager, SingletonManager, AudioManager, HapticManager.", HelpName = "LIST" };
     private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960).", HelpName = "WxH" };
     private readonly Option<string?> _script = new("--script") { Description = "Scripted input, steps separated by ';': 'F:key K' presses key K at frame F; 'F:tap X,Y' taps window pixel X,Y; 'F:drag X1,Y1>X2,Y2/N' drags over N frames. Pixels count from the window's top left.", HelpName = "TEXT" };
     private readonly Option<string?> _report = new("--report") { Description = "At exit, write a JSON report of the run.", HelpName = "FILE" };
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote settings file (default: remote-config.json in the data folder, if present).", HelpName = "FILE" };
-    private readonly Option<int?> _level = new("--level") { Description = "Start at saved level id N (1 or more), as the admin panel's level jump does.", HelpName = "N" };
+    private readonly Option<int?> _level = WholeNumber("--level", "Start at saved level id N (1 or more), as the admin panel's level jump does.");
 
     public GameCommandLine()
     {
@@ -82,6 +82,22 @@ internal sealed class GameCommandLine
             StartLevel = level,
         };
     }
+
+    private static Option<int?> WholeNumber(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+            {
+                return value;
+            }
+            result.AddError($"{name}: '{text}' is not a whole number.");
+            return null;
+        },
+    };
 
     private static (int, int) ParseWindow(string? text, List<string> problems)
     {
