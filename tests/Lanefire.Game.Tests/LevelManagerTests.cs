@@ -1,5 +1,6 @@
 using Assets.ZintarSDK.Scripts;
 using Lanefire.Engine.Input;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests;
 

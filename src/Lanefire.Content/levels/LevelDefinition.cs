@@ -1,6 +1,7 @@
 using Assets.ZintarSDK.Scripts;
 using Lanefire.Engine;
 using Lanefire.Engine.Maths;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Content.Levels;
 

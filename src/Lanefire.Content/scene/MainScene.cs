@@ -40,7 +40,8 @@ public static class MainScene
         }
         var buttons = Manager<UIInputManager>(world, "UIInputManager");
         Manager<GunShopManager>(world, "GunShopManager");
-        Manager<SwerveController>(world, "SwerveController");
+        // The lane is 20 wide: the crowd may swerve 8 units either way before its edge touches the rails.
+        Manager<SwerveController>(world, "SwerveController").clampX = 8f;
         var stores = Manager<PlayerStoresManager>(world, "PlayerStoresManager");
         var levels = Manager<VessaLevelManager>(world, "LevelManager");
         levels.levelSets = options.LevelSets ?? ShippedLevels();

@@ -1,4 +1,4 @@
-using ZintarStandardUtils.Scripts.Core;
+namespace ZintarStandardUtils.Scripts.Core;
 
 /// <summary>The level's forward motion; its run flags are switched by the game controller. The motion itself arrives with the running work.</summary>
 public class MoveZ : Singleton<MoveZ>
