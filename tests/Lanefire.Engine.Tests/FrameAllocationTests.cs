@@ -1,0 +1,59 @@
+using System.Collections;
+using Lanefire.Engine.Routines;
+
+namespace Lanefire.Engine.Tests;
+
+public sealed class FrameAllocationTests : IDisposable
+{
+    private readonly World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void SteadyFramesWithSteppingComponentsRoutinesAndDelayedCallsAllocateNothing()
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            var busy = new SceneObject(_world, "busy " + i).AddComponent<Busy>();
+            busy.StartRoutine(busy.Loop());
+            busy.Invoke(nameof(Busy.Later), 1000f);
+        }
+        for (var i = 0; i < 30; i++)
+        {
+            _world.Frame(1f / 60f);
+            _world.FinishFrame();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+        {
+            _world.Frame(1f / 60f);
+            _world.FinishFrame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private sealed class Busy : Component
+    {
+        private static readonly WaitForSeconds Wait = new(0.05f);
+
+        public int Steps { get; private set; }
+
+        public void Later() => Steps = -1;
+
+        public IEnumerator Loop()
+        {
+            while (true)
+            {
+                Steps++;
+                yield return Wait;
+                yield return null;
+            }
+        }
+
+        protected internal override void FixedUpdate() => Steps++;
+
+        protected internal override void Update() => Steps++;
+
+        protected internal override void LateUpdate() => Steps++;
+    }
+}
