@@ -1,6 +1,7 @@
 using Lanefire.Content.Levels;
 using Lanefire.Content.Scene;
 using Lanefire.Engine;
+using Lanefire.Engine.Audio;
 using Lanefire.Engine.Hosting;
 using Lanefire.Engine.Logging;
 using Lanefire.Engine.Raylib;
@@ -97,7 +98,10 @@ internal static class GameRunner
             return -1;
         }
         using (host)
+        using (var audio = new RaylibAudioBackend())
         {
+            // Without a device the backend stays quiet and the audio system says so at the first sound.
+            AudioSystem.Of(world).UseBackend(audio);
             host.Run();
             return host.FramesRun;
         }
