@@ -1,0 +1,143 @@
+using System.Numerics;
+using Assets.ZintarSDK.Scripts;
+using Lanefire.Content.Economy;
+using Lanefire.Content.Levels;
+using Lanefire.Engine;
+using Lanefire.Engine.Physics;
+
+namespace Lanefire.Game.Tests.Economy;
+
+/// <summary>The money pickup in the real scene, touched by bodies the way crowd members touch it.</summary>
+[Collection(GameCollection.Name)]
+public sealed class MoneyCollectableTests : IDisposable
+{
+    private readonly GameFixture _game = new(channels: string.Empty);
+    private readonly MoneyManager _money;
+
+    public MoneyCollectableTests()
+    {
+        _money = new SceneObject(_game.World, "MoneyManager") { KeepAcrossScenes = true }.AddComponent<MoneyManager>();
+    }
+
+    private PlayerData Data => _game.Scene.PlayerStores.PlayerData;
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("Player", true, 100, 125)]
+    [InlineData("Enemy", true, 100, 100)]
+    [InlineData("Player", false, 100, 100)]
+    [InlineData("Player", true, 16_777_216, 16_777_241)]
+    [InlineData("Player", true, int.MaxValue - 10, int.MaxValue)]
+    public void OnlyAPlayerCrowdMemberCollectsTheMoneyAndItIsStoredAtOnce(string tag, bool member, int before, int after)
+    {
+        _money.SetMoneyCount(before, true);
+        var pickup = _game.World.Instantiate(MoneyPickup.Template(money: 25));
+        var collectable = pickup.GetComponentInChildren<MoneyCollectable>()!;
+        var pulses = VessaHapticManager.Instance!.PulseCount;
+        var body = Body(tag, member, new Vector3(30f, 0.5f, 0f));
+        _game.Step(3);
+        body.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        _game.Step(3);
+        var collected = after != before;
+        Assert.Equal((after, after, after), (_money.MoneyCount, Data.Money, _game.World.Prefs.GetInt("money")));
+        Assert.Equal(collected, !collectable.SceneObject.ActiveSelf);
+        Assert.Equal(collected, collectable._moneyVFX!.ActiveInHierarchy);
+        Assert.Equal(collected ? 1 : 0, VessaHapticManager.Instance.PulseCount - pulses);
+    }
+
+    [Fact]
+    public void TwoMembersArrivingInTheSameStepCollectOnce()
+    {
+        _money.SetMoneyCount(100, true);
+        _game.World.Instantiate(MoneyPickup.Template(money: 25));
+        var first = Body("Player", true, new Vector3(30f, 0.5f, 0f));
+        var second = Body("Player", true, new Vector3(-30f, 0.5f, 0f));
+        _game.Step(3);
+        first.Transform.Position = new Vector3(0.3f, 0.5f, 0f);
+        second.Transform.Position = new Vector3(-0.3f, 0.5f, 0f);
+        _game.Step(3);
+        Assert.Equal(125, _money.MoneyCount);
+    }
+
+    [Fact]
+    public void ThePiecesPileUpInAPyramidAndSettleOnTheGround()
+    {
+        var pickup = _game.World.Instantiate(MoneyPickup.Template(pieces: 8));
+        var pile = pickup.GetComponentInChildren<MoneyCollectable>()!.Transform;
+        var pieces = new List<PhysicsBody>();
+        pile.SceneObject.GetComponentsInChildren(pieces);
+        Assert.Equal(8, pieces.Count);
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var cell = pieces[i].Transform.LocalScale;
+            var offset = pieces[i].Transform.LocalPosition - CrowdLink.PyramidPosition(i, cell);
+            Assert.False(pieces[i].IsKinematic);
+            Assert.Equal(0f, offset.Y);
+            Assert.InRange(new Vector2(offset.X, offset.Z).Length(), 0.099f, 0.101f);
+        }
+        _game.Step(120);
+        Assert.All(pieces, p => Assert.Equal(p.Transform.LossyScale.Y * 0.5f, p.Transform.Position.Y, 0.01f));
+    }
+
+    [Fact]
+    public void AnEmptyPickupSpawnsNoPieces()
+    {
+        var pickup = _game.World.Instantiate(MoneyPickup.Template(pieces: 0));
+        var pieces = new List<PhysicsBody>();
+        pickup.GetComponentsInChildren(pieces);
+        Assert.Empty(pieces);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 0f, 1f, 0f })]
+    [InlineData(1, new[] { -1f, 2f, -1f })]
+    [InlineData(9, new[] { 1f, 2f, 1f })]
+    [InlineData(10, new[] { -2f, 3f, -2f })]
+    [InlineData(-1, new[] { 0f, 0f, 0f })]
+    public void PileSlotsStackInCentredSquareLayers(int index, float[] expected)
+        => Assert.Equal(new Vector3(expected[0], expected[1], expected[2]), CrowdLink.PyramidPosition(index, Vector3.One));
+
+    [Theory]
+    [InlineData("{\"money\": 40, \"pieces\": 3}", 40, 3)]
+    [InlineData("{}", MoneyPickup.DefaultMoney, MoneyPickup.DefaultPieces)]
+    [InlineData("{\"pieces\": 99}", 0, 0)]
+    public void LevelFilesPlaceThePickupWithItsAmount(string settings, int money, int pieces)
+    {
+        var catalog = PlaceableCatalog.Shipped();
+        catalog.Add(MoneyPickup.Placeable);
+        var json = "{\"levelId\": 1, \"levelType\": \"Normal\", \"lane\": {\"length\": 100, \"width\": 20}, "
+            + "\"objects\": [{\"template\": \"MoneyPickup\", \"position\": [0, 0, 30], \"settings\": " + settings + "}]}";
+        var errors = new List<LevelError>();
+        var level = LevelFileReader.Read("pickup.json", json, catalog, errors);
+        if (pieces == 0)
+        {
+            Assert.Null(level);
+            Assert.Contains(errors, e => e.ToString().Contains("pieces", StringComparison.Ordinal));
+            return;
+        }
+        var placed = level!.Objects[0];
+        var root = new SceneObject(_game.World, "Placed");
+        placed.Template.Build(root, placed.Settings);
+        var collectable = root.GetComponentInChildren<MoneyCollectable>()!;
+        Assert.Equal((money, pieces), (collectable._moneyCount, collectable.amountOfMoney));
+    }
+
+    private SceneObject Body(string tag, bool member, Vector3 at)
+    {
+        var body = new SceneObject(_game.World, "Member") { Tag = tag };
+        body.Transform.Position = at;
+        if (member)
+        {
+            body.AddComponent<CrowdMember>();
+        }
+        body.AddComponent<SphereCollider>().IsTrigger = true;
+        body.AddComponent<PhysicsBody>().IsKinematic = true;
+        return body;
+    }
+
+    /// <summary>Stands in for the crowd's member component, which the pickup recognises.</summary>
+    private sealed class CrowdMember : Component
+    {
+    }
+}
