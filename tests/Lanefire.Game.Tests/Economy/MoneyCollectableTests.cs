@@ -16,7 +16,8 @@ public sealed class MoneyCollectableTests : IDisposable
 
     public MoneyCollectableTests()
     {
-        _money = new SceneObject(_game.World, "MoneyManager") { KeepAcrossScenes = true }.AddComponent<MoneyManager>();
+        // The scene holds the money manager once it is composed with one; until then the test adds it.
+        _money = MoneyManager.Instance ?? new SceneObject(_game.World, "MoneyManager") { KeepAcrossScenes = true }.AddComponent<MoneyManager>();
     }
 
     private PlayerData Data => _game.Scene.PlayerStores.PlayerData;
@@ -105,7 +106,10 @@ public sealed class MoneyCollectableTests : IDisposable
     public void LevelFilesPlaceThePickupWithItsAmount(string settings, int money, int pieces)
     {
         var catalog = PlaceableCatalog.Shipped();
-        catalog.Add(MoneyPickup.Placeable);
+        if (!catalog.TryGet(MoneyPickup.Placeable.Name, out _))
+        {
+            catalog.Add(MoneyPickup.Placeable);
+        }
         var json = "{\"levelId\": 1, \"levelType\": \"Normal\", \"lane\": {\"length\": 100, \"width\": 20}, "
             + "\"objects\": [{\"template\": \"MoneyPickup\", \"position\": [0, 0, 30], \"settings\": " + settings + "}]}";
         var errors = new List<LevelError>();
