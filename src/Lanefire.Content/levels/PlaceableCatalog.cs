@@ -13,6 +13,7 @@ public sealed class PlaceableCatalog
         {
             catalog.Add(placeable);
         }
+        catalog.Add(Economy.MoneyPickup.Placeable);
         return catalog;
     }
 

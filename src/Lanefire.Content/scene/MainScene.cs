@@ -40,6 +40,8 @@ public static class MainScene
         }
         var buttons = Manager<UIInputManager>(world, "UIInputManager");
         Manager<GunShopManager>(world, "GunShopManager");
+        // Before the game manager: the first level is built inside its wake and needs the money loaded.
+        Manager<MoneyManager>(world, "MoneyManager");
         // The lane is 20 wide: the crowd may swerve 8 units either way before its edge touches the rails.
         Manager<SwerveController>(world, "SwerveController").clampX = 8f;
         var stores = Manager<PlayerStoresManager>(world, "PlayerStoresManager");
