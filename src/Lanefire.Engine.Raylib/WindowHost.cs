@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Lanefire.Engine.Input;
 using Lanefire.Engine.Rendering;
@@ -17,7 +18,9 @@ public sealed class WindowHost : IDisposable
     private readonly World _world;
     private readonly WindowRunOptions _options;
     private readonly float _aspect;
+    private TextPainter? _painter;
     private SceneDrawer? _drawer;
+    private OverlayDrawer? _overlay;
     private RenderTexture2D _target;
     private Letterbox _box;
 
@@ -36,7 +39,9 @@ public sealed class WindowHost : IDisposable
         }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(60);
-        _drawer = new SceneDrawer();
+        _painter = new TextPainter(world.Log);
+        _drawer = new SceneDrawer(_painter, world.Log);
+        _overlay = new OverlayDrawer(_painter);
         Resize();
     }
 
@@ -45,6 +50,12 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => _drawer?.DrawCalls ?? 0;
+
+    /// <summary>What the last frame cost.</summary>
+    public FrameStats Stats { get; private set; }
+
+    /// <summary>Whether meshes are drawn instanced (false on drivers without it: one call per object).</summary>
+    public bool Instancing => _drawer?.Instancing ?? false;
 
     /// <summary>Runs until the window closes, the world quits or the frame count is reached.</summary>
     public void Run()
@@ -69,6 +80,8 @@ public sealed class WindowHost : IDisposable
         Rl.UnloadRenderTexture(_target);
         _drawer.Dispose();
         _drawer = null;
+        _painter?.Dispose();
+        _painter = null;
         Rl.CloseWindow();
     }
 
@@ -79,10 +92,13 @@ public sealed class WindowHost : IDisposable
             Resize();
         }
         FramesRun++;
+        var started = Stopwatch.GetTimestamp();
         ReadInput();
         _world.Frame(_options.FixedFrameSeconds ?? Rl.GetFrameTime());
         Render();
         _world.FinishFrame();
+        var drawer = _drawer!;
+        Stats = new FrameStats(Rl.GetFrameTime(), (float)Stopwatch.GetElapsedTime(started).TotalSeconds, drawer.DrawCalls, drawer.Instances, drawer.Particles);
         if (_options.Frames is int limit && FramesRun == limit && _options.ScreenshotPath is { } path)
         {
             SaveScreenshot(path);
@@ -107,13 +123,14 @@ public sealed class WindowHost : IDisposable
     private void Render()
     {
         var camera = Camera.Main;
+        _painter!.BeginFrame();
         Rl.BeginTextureMode(_target);
         Rl.ClearBackground(RaylibConvert.Color(camera?.Background ?? Rendering.Color.Black));
         if (camera is not null)
         {
             _drawer!.Draw(_world, camera);
         }
-        OverlayDrawer.Draw(_world, _box.Width, _box.Height);
+        _overlay!.Draw(_world, _box.Width, _box.Height);
         Rl.EndTextureMode();
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
