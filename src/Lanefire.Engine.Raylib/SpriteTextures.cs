@@ -5,8 +5,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Lanefire.Engine.Raylib;
 
 /// <summary>
-/// Sprite pictures by name, loaded on first use from <c>sprites/NAME.png</c> beside the program. A missing
-/// picture is said once and drawn as plain colour.
+/// Sprite pictures by name, loaded on first use from <c>sprites/NAME.png</c> beside the program; the round
+/// particle dot is made here unless a file replaces it. A missing picture is said once and drawn as plain colour.
 /// </summary>
 internal sealed class SpriteTextures(Log log) : IDisposable
 {
@@ -43,12 +43,27 @@ internal sealed class SpriteTextures(Log log) : IDisposable
     private Texture2D Load(string name)
     {
         var path = Path.Combine(_folder, name + ".png");
+        if (!File.Exists(path) && name == Rendering.ParticleSystem.RoundSprite)
+        {
+            return RoundDot();
+        }
         if (!File.Exists(path))
         {
             log.Warning($"The sprite picture {path} is missing; it is drawn as plain colour.");
             return default;
         }
         var texture = Rl.LoadTexture(path);
+        Rl.GenTextureMipmaps(ref texture);
+        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    // White in the middle fading to clear at the rim, for particles.
+    private static Texture2D RoundDot()
+    {
+        var image = Rl.GenImageGradientRadial(64, 64, 0.35f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        var texture = Rl.LoadTextureFromImage(image);
+        Rl.UnloadImage(image);
         Rl.GenTextureMipmaps(ref texture);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;

@@ -16,6 +16,11 @@ out vec4 finalColor;
 void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * fragColor;
+    // Clear texels leave the depth alone, so round dots and cut-out pictures do not hide what is behind.
+    if (base.a < 0.01)
+    {
+        discard;
+    }
     vec3 normal = normalize(fragNormal);
     // Flat meshes are seen from both sides: light the side facing the eye.
     if (twoSided > 0.5 && dot(normal, viewPosition - fragPosition) < 0.0)

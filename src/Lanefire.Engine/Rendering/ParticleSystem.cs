@@ -15,6 +15,9 @@ public sealed class ParticleSystem : Component, IEffectSlot
     /// <summary>Downward acceleration at a gravity modifier of 1.</summary>
     public const float Gravity = 9.81f;
 
+    /// <summary>The picture name of a soft round dot, which the drawing side makes itself.</summary>
+    public const string RoundSprite = "round";
+
     private const int MaxCyclesPerStep = 4;
 
     private readonly List<ParticleBurst> _bursts = [];
@@ -97,6 +100,9 @@ public sealed class ParticleSystem : Component, IEffectSlot
 
     /// <summary>Drawn as camera-facing quads or as spheres.</summary>
     public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Quad;
+
+    /// <summary>The picture on quad particles; null draws plain squares.</summary>
+    public string? Sprite { get; set; } = RoundSprite;
 
     /// <summary>Ignores the scene light.</summary>
     public bool Unlit { get; set; } = true;

@@ -140,6 +140,7 @@ public sealed class SceneDrawList
             var local = system.SimulationSpace == ParticleSpace.Local;
             var toWorld = system.Transform.LocalToWorld;
             var quad = system.Mesh == PrimitiveMesh.Quad;
+            var sprite = quad ? system.Sprite : null;
             var particles = system.Particles;
             for (var p = 0; p < particles.Length; p++)
             {
@@ -149,7 +150,7 @@ public sealed class SceneDrawList
                 var model = quad ? Matrix4x4.CreateScale(size) * _view : Matrix4x4.CreateScale(size);
                 model.Translation = position;
                 var instance = new DrawInstance { Model = model, Color = particle.Color, Unlit = system.Unlit, Uv = DrawInstance.FullUv };
-                Add(system.Mesh, null, system.Transparent, instance);
+                Add(system.Mesh, sprite, system.Transparent, instance);
             }
             ParticleCount += particles.Length;
         }
