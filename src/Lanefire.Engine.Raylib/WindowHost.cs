@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
     private readonly World _world;
     private readonly WindowRunOptions _options;
     private readonly float _aspect;
+    private readonly Func<Vector2, Vector2> _toScreen;
     private TextPainter? _painter;
     private SceneDrawer? _drawer;
     private OverlayDrawer? _overlay;
@@ -30,6 +31,8 @@ public sealed class WindowHost : IDisposable
         _world = world;
         _options = options;
         _aspect = options.Width / (float)options.Height;
+        // Made once: a method group of the letterbox struct would box it and make a delegate every frame.
+        _toScreen = pixel => _box.ToScreen(pixel);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Rl.InitWindow(options.Width, options.Height, options.Title);
@@ -117,7 +120,7 @@ public sealed class WindowHost : IDisposable
         }
         input.SetPointer(_box.ToScreen(Rl.GetMousePosition()), Rl.IsMouseButtonDown(MouseButton.Left));
         // The script runs after the real devices so scripted runs are not disturbed by a stray mouse.
-        _options.Script.Apply(FramesRun, input, _box.ToScreen);
+        _options.Script.Apply(FramesRun, input, _toScreen);
     }
 
     private void Render()
