@@ -42,6 +42,9 @@ internal sealed class GameFont : IDisposable
     /// <summary>Whether the bundled font is in use.</summary>
     public bool IsBundled => _loaded;
 
+    /// <summary>Extra room between letters: the built-in font needs a tenth of the size, the bundled one none.</summary>
+    public float Spacing(float size) => _loaded ? 0f : size / 10f;
+
     /// <summary>The biggest size, for text whose size on screen changes with distance.</summary>
     public Font Largest => _fonts[^1];
 

@@ -21,7 +21,8 @@ internal sealed class OverlayDrawer(TextPainter painter)
             var size = Math.Max(8f, MathF.Round(text.Size * height));
             var font = painter.Font.For(size);
             var label = painter.Label(text, text.Text);
-            label.Measure(font, size);
+            var spacing = painter.Font.Spacing(size);
+            label.Measure(font, size, spacing);
             var anchor = new Vector2(text.Anchor.X * width, (1f - text.Anchor.Y) * height);
             var topLeft = new Vector2(
                 MathF.Round(anchor.X - (text.Pivot.X * label.Width)),
@@ -30,9 +31,9 @@ internal sealed class OverlayDrawer(TextPainter painter)
             {
                 var offset = MathF.Max(1f, MathF.Round(size / 16f));
                 var shadow = ShadowColor with { A = (byte)(ShadowColor.A * Math.Clamp(text.Color.A, 0f, 1f)) };
-                TextPainter.DrawLines(label, font, topLeft + new Vector2(offset), size, text.Pivot.X, shadow);
+                TextPainter.DrawLines(label, font, topLeft + new Vector2(offset), size, spacing, text.Pivot.X, shadow);
             }
-            TextPainter.DrawLines(label, font, topLeft, size, text.Pivot.X, RaylibConvert.Color(text.Color));
+            TextPainter.DrawLines(label, font, topLeft, size, spacing, text.Pivot.X, RaylibConvert.Color(text.Color));
         }
     }
 }

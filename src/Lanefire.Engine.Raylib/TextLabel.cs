@@ -11,6 +11,7 @@ internal sealed class TextLabel
     private int _measuredVersion = -1;
     private uint _measuredTexture;
     private float _measuredSize;
+    private float _measuredSpacing;
 
     public Utf8Label Utf8 { get; } = new();
 
@@ -24,9 +25,9 @@ internal sealed class TextLabel
 
     public float LineWidth(int line) => _widths[line];
 
-    public unsafe void Measure(Font font, float size)
+    public unsafe void Measure(Font font, float size, float spacing)
     {
-        if (_measuredVersion == Utf8.Version && _measuredTexture == font.Texture.Id && _measuredSize == size)
+        if (_measuredVersion == Utf8.Version && _measuredTexture == font.Texture.Id && _measuredSize == size && _measuredSpacing == spacing)
         {
             return;
         }
@@ -39,13 +40,14 @@ internal sealed class TextLabel
         {
             fixed (byte* line = Utf8.LineWithTerminator(i))
             {
-                _widths[i] = Rl.MeasureTextEx(font, (sbyte*)line, size, 0f).X;
+                _widths[i] = Rl.MeasureTextEx(font, (sbyte*)line, size, spacing).X;
             }
             Width = Math.Max(Width, _widths[i]);
         }
         _measuredVersion = Utf8.Version;
         _measuredTexture = font.Texture.Id;
         _measuredSize = size;
+        _measuredSpacing = spacing;
     }
 
     public void Reset()

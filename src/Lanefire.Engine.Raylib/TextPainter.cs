@@ -55,7 +55,7 @@ internal sealed class TextPainter : IDisposable
     /// Draws the measured lines in y-down text space with the block's top-left at <paramref name="topLeft"/>;
     /// <paramref name="align"/> places each line in the block's width (0 left, 0.5 centred, 1 right).
     /// </summary>
-    public static unsafe void DrawLines(TextLabel label, Font font, Vector2 topLeft, float size, float align, Raylib_cs.Color color)
+    public static unsafe void DrawLines(TextLabel label, Font font, Vector2 topLeft, float size, float spacing, float align, Raylib_cs.Color color)
     {
         var advance = size * LineSpacing;
         for (var i = 0; i < label.LineCount; i++)
@@ -63,7 +63,7 @@ internal sealed class TextPainter : IDisposable
             var position = new Vector2(topLeft.X + ((label.Width - label.LineWidth(i)) * align), topLeft.Y + (i * advance));
             fixed (byte* line = label.Utf8.LineWithTerminator(i))
             {
-                Rl.DrawTextEx(font, (sbyte*)line, position, size, 0f, color);
+                Rl.DrawTextEx(font, (sbyte*)line, position, size, spacing, color);
             }
         }
     }

@@ -16,11 +16,12 @@ internal sealed class WorldTextDrawer(TextPainter painter)
     {
         var font = painter.Font.Largest;
         float size = font.BaseSize;
+        var spacing = painter.Font.Spacing(size);
         for (var i = 0; i < texts.Count; i++)
         {
             var text = texts[i];
             var label = painter.Label(text, text.Text);
-            label.Measure(font, size);
+            label.Measure(font, size, spacing);
             var pivot = WorldText.Pivot(text.Alignment);
             var origin = new Vector3(pivot.X * label.Width, (1f - pivot.Y) * TextPainter.BlockHeight(label, size), 0f);
             var unitsPerPixel = text.FontSize / size;
@@ -28,7 +29,7 @@ internal sealed class WorldTextDrawer(TextPainter painter)
             var window = RaylibConvert.InstanceModel(letters * text.ReadingMatrix(eye));
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf((float*)&window);
-            TextPainter.DrawLines(label, font, Vector2.Zero, size, pivot.X, RaylibConvert.Color(text.Color));
+            TextPainter.DrawLines(label, font, Vector2.Zero, size, spacing, pivot.X, RaylibConvert.Color(text.Color));
             Rlgl.PopMatrix();
         }
         return texts.Count;
