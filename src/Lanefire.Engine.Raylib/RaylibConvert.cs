@@ -18,6 +18,12 @@ internal static class RaylibConvert
     /// </summary>
     public static Matrix4x4 Model(in Matrix4x4 gameMatrix) => Matrix4x4.Transpose(MirrorZ * gameMatrix * MirrorZ);
 
+    /// <summary>
+    /// A game model matrix as a shader reads it from the instance buffer: mirrored on both sides like
+    /// <see cref="Model"/>; the row-vector layout in memory is already the column order the shader wants.
+    /// </summary>
+    public static Matrix4x4 InstanceModel(in Matrix4x4 gameMatrix) => MirrorZ * gameMatrix * MirrorZ;
+
     /// <summary>A game colour as bytes.</summary>
     public static RlColor Color(Rendering.Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),

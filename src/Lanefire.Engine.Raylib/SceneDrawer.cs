@@ -1,105 +1,156 @@
 using System.Numerics;
+using Lanefire.Engine.Logging;
 using Lanefire.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Lanefire.Engine.Raylib;
 
-/// <summary>Draws the scene's mesh renderers through the lighting shader, opaque first, then transparent far to near.</summary>
+/// <summary>
+/// Draws the 3D pass: the frame's draw list as one instanced call per run (opaque runs, then blended ones far
+/// to near without depth writes), then trails and world texts. Without instancing every instance is drawn
+/// on its own through the per-object lighting shader.
+/// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly LitShader _shader = new();
-    private readonly List<MeshRenderer> _transparent = [];
-    private readonly Comparison<MeshRenderer> _farFirst;
+    private readonly InstancedShader _instanced = new();
+    private readonly LitShader _lit = new();
+    private readonly InstanceBuffer _buffer = new();
+    private readonly SceneDrawList _list = new();
+    private readonly TrailDrawer _trails = new();
+    private readonly WorldTextDrawer _texts;
+    private readonly SpriteTextures _sprites;
     private Raylib_cs.Material _material;
-    private Vector3 _eye;
 
-    public SceneDrawer()
+    public SceneDrawer(TextPainter painter, Log log)
     {
+        _texts = new WorldTextDrawer(painter);
+        _sprites = new SpriteTextures(log);
         _material = Rl.LoadMaterialDefault();
-        if (_shader.IsValid)
+        if (_lit.IsValid)
         {
-            _material.Shader = _shader.Shader;
+            _material.Shader = _lit.Shader;
         }
-        _farFirst = (a, b) => Vector3.DistanceSquared(b.Transform.Position, _eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, _eye));
+        if (!_instanced.IsUsable)
+        {
+            log.Warning("Instanced drawing is not available on this graphics driver; the scene is drawn object by object.");
+        }
     }
 
-    /// <summary>Number of draw calls in the last frame.</summary>
+    /// <summary>Whether runs are drawn instanced.</summary>
+    public bool Instancing => _instanced.IsUsable;
+
+    /// <summary>Draw calls of the last frame's 3D pass.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Meshes, sprites and particles drawn in the last frame.</summary>
+    public int Instances => _list.InstanceCount;
+
+    /// <summary>Particles drawn in the last frame.</summary>
+    public int Particles => _list.ParticleCount;
 
     public void Draw(World world, Camera camera)
     {
         DrawCalls = 0;
-        _eye = camera.Transform.Position;
+        var eye = camera.Transform.Position;
+        _list.Build(world, eye, camera.Transform.Rotation);
         var view = new Camera3D
         {
-            Position = RaylibConvert.Point(_eye),
-            Target = RaylibConvert.Point(_eye + camera.Transform.Forward),
+            Position = RaylibConvert.Point(eye),
+            Target = RaylibConvert.Point(eye + camera.Transform.Forward),
             Up = RaylibConvert.Point(camera.Transform.Up),
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Rl.BeginMode3D(view);
-        _shader.SetFrame(world.FindFirst<SceneLighting>(), RaylibConvert.Point(_eye));
         Rlgl.DisableBackfaceCulling();
-        var renderers = world.ComponentsOfType(typeof(MeshRenderer));
-        for (var i = 0; i < renderers.Count; i++)
+        var lighting = world.FindFirst<SceneLighting>();
+        if (_instanced.IsUsable)
         {
-            var renderer = (MeshRenderer)renderers[i];
-            if (!renderer.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            if (renderer.SharedMaterial.Transparent)
-            {
-                _transparent.Add(renderer);
-                continue;
-            }
-            DrawRenderer(renderer);
+            DrawInstanced(lighting, RaylibConvert.Point(eye));
         }
-        _transparent.Sort(_farFirst);
-        for (var i = 0; i < _transparent.Count; i++)
+        else
         {
-            DrawRenderer(_transparent[i]);
+            DrawEach(lighting, RaylibConvert.Point(eye));
         }
-        _transparent.Clear();
+        DrawEffects(eye);
         Rlgl.EnableBackfaceCulling();
         Rl.EndMode3D();
     }
 
     public void Dispose()
     {
+        _buffer.Dispose();
+        _sprites.Dispose();
         _meshes.Dispose();
-        _shader.Dispose();
+        _instanced.Dispose();
+        _lit.Dispose();
     }
 
-    private unsafe void DrawRenderer(MeshRenderer renderer)
+    private void DrawInstanced(SceneLighting? lighting, Vector3 windowEye)
     {
-        var material = renderer.SharedMaterial;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(material.Color);
-        _shader.SetMaterial(material);
-        var world = renderer.Transform.LocalToWorld;
-        switch (renderer.Mesh)
+        _buffer.Upload(_list);
+        _instanced.Light.Set(lighting, windowEye);
+        _instanced.Begin();
+        Rlgl.ActiveTextureSlot(0);
+        var batches = _list.Batches;
+        for (var i = 0; i < batches.Count; i++)
         {
-            case PrimitiveMesh.Cylinder:
-                Submit(renderer.Mesh, PrimitiveMeshes.CylinderOffset * world);
-                break;
-            case PrimitiveMesh.Capsule:
-                // A capsule two units tall: a unit cylinder with a half-sphere cap at each end.
-                Submit(PrimitiveMesh.Cylinder, PrimitiveMeshes.CylinderOffset * world);
-                Submit(PrimitiveMesh.Sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * world);
-                Submit(PrimitiveMesh.Sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
-                break;
-            default:
-                Submit(renderer.Mesh, world);
-                break;
+            var batch = batches[i];
+            if (batch.Blended)
+            {
+                Rlgl.DisableDepthMask();
+            }
+            _instanced.SetTwoSided(PrimitiveMeshes.IsFlat(batch.Mesh));
+            Rlgl.EnableTexture(_sprites.IdFor(batch.Texture));
+            _buffer.Draw(_meshes[batch.Mesh], _instanced, batch.Start, batch.Count);
+            DrawCalls++;
         }
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
-    private void Submit(PrimitiveMesh mesh, in Matrix4x4 gameMatrix)
+    private unsafe void DrawEach(SceneLighting? lighting, Vector3 windowEye)
     {
-        Rl.DrawMesh(_meshes[mesh], _material, RaylibConvert.Model(gameMatrix));
-        DrawCalls++;
+        _lit.Light.Set(lighting, windowEye);
+        var instances = _list.Instances;
+        var batches = _list.Batches;
+        for (var b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            if (batch.Blended)
+            {
+                Rlgl.DisableDepthMask();
+            }
+            var mesh = _meshes[batch.Mesh];
+            for (var i = batch.Start; i < batch.Start + batch.Count; i++)
+            {
+                ref readonly var instance = ref instances[i];
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(instance.Color);
+                _lit.SetMaterial(instance.Flash, instance.Unlit);
+                Rl.DrawMesh(mesh, _material, RaylibConvert.Model(PrimitiveMeshes.Centred(batch.Mesh, instance.Model)));
+                DrawCalls++;
+            }
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    // Trails and texts go through the library's batch; it is flushed before depth writes come back on.
+    private void DrawEffects(Vector3 eye)
+    {
+        Rlgl.DisableDepthMask();
+        if (_trails.Draw(_list.Trails, eye) > 0)
+        {
+            DrawCalls++;
+        }
+        if (_texts.Draw(_list.Texts, eye) > 0)
+        {
+            DrawCalls++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 }

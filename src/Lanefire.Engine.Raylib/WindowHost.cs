@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Lanefire.Engine.Input;
 using Lanefire.Engine.Rendering;
@@ -17,7 +18,10 @@ public sealed class WindowHost : IDisposable
     private readonly World _world;
     private readonly WindowRunOptions _options;
     private readonly float _aspect;
+    private readonly Func<Vector2, Vector2> _toScreen;
+    private TextPainter? _painter;
     private SceneDrawer? _drawer;
+    private OverlayDrawer? _overlay;
     private RenderTexture2D _target;
     private Letterbox _box;
 
@@ -27,6 +31,8 @@ public sealed class WindowHost : IDisposable
         _world = world;
         _options = options;
         _aspect = options.Width / (float)options.Height;
+        // Made once: a method group of the letterbox struct would box it and make a delegate every frame.
+        _toScreen = pixel => _box.ToScreen(pixel);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Rl.InitWindow(options.Width, options.Height, options.Title);
@@ -36,7 +42,9 @@ public sealed class WindowHost : IDisposable
         }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(60);
-        _drawer = new SceneDrawer();
+        _painter = new TextPainter(world.Log);
+        _drawer = new SceneDrawer(_painter, world.Log);
+        _overlay = new OverlayDrawer(_painter);
         Resize();
     }
 
@@ -45,6 +53,12 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => _drawer?.DrawCalls ?? 0;
+
+    /// <summary>What the last frame cost.</summary>
+    public FrameStats Stats { get; private set; }
+
+    /// <summary>Whether meshes are drawn instanced (false on drivers without it: one call per object).</summary>
+    public bool Instancing => _drawer?.Instancing ?? false;
 
     /// <summary>Runs until the window closes, the world quits or the frame count is reached.</summary>
     public void Run()
@@ -69,6 +83,8 @@ public sealed class WindowHost : IDisposable
         Rl.UnloadRenderTexture(_target);
         _drawer.Dispose();
         _drawer = null;
+        _painter?.Dispose();
+        _painter = null;
         Rl.CloseWindow();
     }
 
@@ -79,10 +95,13 @@ public sealed class WindowHost : IDisposable
             Resize();
         }
         FramesRun++;
+        var started = Stopwatch.GetTimestamp();
         ReadInput();
         _world.Frame(_options.FixedFrameSeconds ?? Rl.GetFrameTime());
         Render();
         _world.FinishFrame();
+        var drawer = _drawer!;
+        Stats = new FrameStats(Rl.GetFrameTime(), (float)Stopwatch.GetElapsedTime(started).TotalSeconds, drawer.DrawCalls, drawer.Instances, drawer.Particles);
         if (_options.Frames is int limit && FramesRun == limit && _options.ScreenshotPath is { } path)
         {
             SaveScreenshot(path);
@@ -101,19 +120,20 @@ public sealed class WindowHost : IDisposable
         }
         input.SetPointer(_box.ToScreen(Rl.GetMousePosition()), Rl.IsMouseButtonDown(MouseButton.Left));
         // The script runs after the real devices so scripted runs are not disturbed by a stray mouse.
-        _options.Script.Apply(FramesRun, input, _box.ToScreen);
+        _options.Script.Apply(FramesRun, input, _toScreen);
     }
 
     private void Render()
     {
         var camera = Camera.Main;
+        _painter!.BeginFrame();
         Rl.BeginTextureMode(_target);
         Rl.ClearBackground(RaylibConvert.Color(camera?.Background ?? Rendering.Color.Black));
         if (camera is not null)
         {
             _drawer!.Draw(_world, camera);
         }
-        OverlayDrawer.Draw(_world, _box.Width, _box.Height);
+        _overlay!.Draw(_world, _box.Width, _box.Height);
         Rl.EndTextureMode();
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);

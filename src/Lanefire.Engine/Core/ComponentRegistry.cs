@@ -3,6 +3,9 @@ namespace Lanefire.Engine;
 /// <summary>Live components per concrete type in creation order, for the scene queries.</summary>
 internal sealed class ComponentRegistry
 {
+    // One shared empty answer: an empty collection expression here would be a new list on every query.
+    private static readonly Component[] None = [];
+
     private readonly Dictionary<Type, List<Component>> _byType = [];
     private readonly Dictionary<Type, List<List<Component>>> _assignable = [];
     private readonly HashSet<List<Component>> _dirty = [];
@@ -95,7 +98,7 @@ internal sealed class ComponentRegistry
 
     /// <summary>The live list of one concrete type (may hold destroyed entries until the end of the frame).</summary>
     public IReadOnlyList<Component> OfExactType(Type type)
-        => _byType.TryGetValue(type, out var list) ? list : [];
+        => _byType.TryGetValue(type, out var list) ? list : None;
 
     private static bool IsFindable(Component c, bool skipMarked)
         => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy && !(skipMarked && IsMarked(c.SceneObject));

@@ -32,6 +32,12 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>The same colour with another alpha.</summary>
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
+    /// <summary>Channel-wise product (a tint applied to a colour).</summary>
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>Channel-wise product (a tint applied to a colour).</summary>
+    public static Color Multiply(Color a, Color b) => a * b;
+
     /// <summary>Linear blend between two colours.</summary>
     public static Color Lerp(Color a, Color b, float t)
     {

@@ -13,11 +13,14 @@ public sealed class Material
     /// <summary>The material's name, for logs and draw batching.</summary>
     public string Name { get; }
 
-    /// <summary>Base colour; alpha matters only when <see cref="Transparent"/>.</summary>
+    /// <summary>Base colour; an alpha below 1 draws the surface blended, as <see cref="Transparent"/> does.</summary>
     public Color Color { get; set; }
 
-    /// <summary>Drawn blended after the opaque pass.</summary>
+    /// <summary>Drawn blended after the opaque pass, far to near, whatever the alpha.</summary>
     public bool Transparent { get; set; }
+
+    /// <summary>Whether the surface goes to the blended pass: marked transparent or faded below full alpha.</summary>
+    public bool IsBlended => Transparent || Color.A < 1f;
 
     /// <summary>0 draws the colour, 1 draws pure white (hit flashes).</summary>
     public float Flash { get; set; }

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Lanefire.Engine.Rendering;
+
+namespace Lanefire.Engine.Tests.Rendering;
+
+public sealed class SceneDrawListTests : IDisposable
+{
+    private readonly World _world = new();
+    private readonly SceneDrawList _list = new();
+    private readonly Material _red = new("Red", Color.Red);
+    private readonly Material _blue = new("Blue", Color.Blue);
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void RenderersOfOneMeshShareARunWhateverTheirMaterial()
+    {
+        for (var i = 0; i < 30; i++)
+        {
+            Renderer(PrimitiveMesh.Capsule, i % 2 == 0 ? _red : _blue, new Vector3(i, 0f, 0f));
+            Renderer(PrimitiveMesh.Sphere, _red, new Vector3(i, 1f, 0f));
+        }
+        Renderer(PrimitiveMesh.Box, _blue, Vector3.Zero);
+        Build();
+        Assert.Equal(3, _list.Batches.Count);
+        Assert.Equal(61, _list.InstanceCount);
+        var capsules = Batch(PrimitiveMesh.Capsule);
+        Assert.Equal(30, capsules.Count);
+        var instances = _list.Instances.Slice(capsules.Start, capsules.Count);
+        Assert.Equal(Color.Red, instances[0].Color);
+        Assert.Equal(Color.Blue, instances[1].Color);
+    }
+
+    [Fact]
+    public void OwnMaterialsKeepTheirFlashAndHiddenRenderersAreLeftOut()
+    {
+        var flashed = Renderer(PrimitiveMesh.Box, _red, Vector3.Zero);
+        flashed.Material.Flash = 0.6f;
+        Renderer(PrimitiveMesh.Box, _red, Vector3.One).Enabled = false;
+        Renderer(PrimitiveMesh.Box, _red, Vector3.UnitX).SceneObject.SetActive(false);
+        Renderer(PrimitiveMesh.Box, _red, Vector3.UnitY);
+        Build();
+        Assert.Equal(2, _list.InstanceCount);
+        Assert.Equal(0.6f, _list.Instances[0].Flash);
+        Assert.Equal(0f, _list.Instances[1].Flash);
+        Assert.Equal(0f, _red.Flash);
+    }
+
+    [Fact]
+    public void BlendedSurfacesComeLastFarToNearAndNeighboursShareARun()
+    {
+        var glass = new Material("Glass", Color.White) { Transparent = true };
+        var faded = new Material("Faded", Color.Red.WithAlpha(0.5f));
+        Renderer(PrimitiveMesh.Box, glass, new Vector3(0f, 0f, 5f));
+        Renderer(PrimitiveMesh.Box, faded, new Vector3(0f, 0f, 30f));
+        Renderer(PrimitiveMesh.Sphere, glass, new Vector3(0f, 0f, 20f));
+        Renderer(PrimitiveMesh.Box, glass, new Vector3(0f, 0f, 10f));
+        Renderer(PrimitiveMesh.Box, _red, new Vector3(0f, 0f, 50f));
+        Build();
+        var batches = _list.Batches;
+        Assert.Equal(4, batches.Count);
+        Assert.False(batches[0].Blended);
+        Assert.Equal((PrimitiveMesh.Box, 1), (batches[1].Mesh, batches[1].Count));
+        Assert.Equal((PrimitiveMesh.Sphere, 1), (batches[2].Mesh, batches[2].Count));
+        Assert.Equal((PrimitiveMesh.Box, 2), (batches[3].Mesh, batches[3].Count));
+        Assert.True(batches[1].Blended && batches[2].Blended && batches[3].Blended);
+        var depths = new List<float>();
+        foreach (var instance in _list.Instances[batches[1].Start..])
+        {
+            depths.Add(instance.Model.Translation.Z);
+        }
+        Assert.Equal([30f, 20f, 10f, 5f], depths);
+    }
+
+    [Fact]
+    public void SpritesAreGroupedByPictureAndCutByTheirFill()
+    {
+        Sprite("coin", Color.White, Vector3.Zero);
+        Sprite("coin", Color.White, Vector3.UnitX);
+        var gauge = Sprite(null, Color.Green, Vector3.UnitY);
+        gauge.Size = new Vector2(4f, 1f);
+        gauge.Fill = Lanefire.Engine.Ui.ImageFill.Horizontal;
+        gauge.FillAmount = 0.25f;
+        Build();
+        Assert.Equal(2, _list.Batches.Count);
+        var plain = Batch(PrimitiveMesh.Quad, texture: null);
+        Assert.False(plain.Blended);
+        var model = _list.Instances[plain.Start].Model;
+        // A quarter of a 4-wide gauge: 1 wide, its left edge where the full gauge's is (x = -2).
+        Assert.Equal(1f, model.M11, 4);
+        Assert.Equal(-1.5f, model.M41, 4);
+        Assert.Equal(new Vector4(0f, 0f, 0.25f, 1f), _list.Instances[plain.Start].Uv);
+        var coins = Batch(PrimitiveMesh.Quad, texture: "coin");
+        Assert.Equal(2, coins.Count);
+        Assert.True(coins.Blended);
+    }
+
+    [Fact]
+    public void ParticlesTrailsAndTextsAreCollected()
+    {
+        var emitter = new SceneObject(_world, "fx").AddComponent<ParticleSystem>();
+        emitter.EmissionRate = 0f;
+        emitter.StartLifetime = 10f;
+        emitter.Emit(12);
+        var trail = new SceneObject(_world, "trail").AddComponent<TrailRenderer>();
+        _world.Frame(0.1f);
+        trail.Transform.Position = new Vector3(0f, 0f, 3f);
+        _world.Frame(0.1f);
+        new SceneObject(_world, "label").AddComponent<WorldText>().Text = "x2";
+        new SceneObject(_world, "empty").AddComponent<WorldText>();
+        Build();
+        Assert.Equal(12, _list.ParticleCount);
+        Assert.Equal(12, Batch(PrimitiveMesh.Quad, ParticleSystem.RoundSprite).Count);
+        Assert.Single(_list.Trails);
+        Assert.Single(_list.Texts);
+    }
+
+    [Fact]
+    public void BuildingAFullSceneAgainAllocatesNothing()
+    {
+        var glass = new Material("Glass", Color.White.WithAlpha(0.5f));
+        for (var i = 0; i < 400; i++)
+        {
+            Renderer((PrimitiveMesh)(i % 5), i % 7 == 0 ? glass : _red, new Vector3(i % 20, 0f, i / 20));
+        }
+        Sprite("coin", Color.White, Vector3.Zero);
+        var emitter = new SceneObject(_world, "fx").AddComponent<ParticleSystem>();
+        emitter.StartLifetime = 100f;
+        emitter.Emit(50);
+        Build();
+        Build();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            Build();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(451, _list.InstanceCount);
+    }
+
+    private void Build() => _list.Build(_world, new Vector3(0f, 0f, -10f), Quaternion.Identity);
+
+    private DrawBatch Batch(PrimitiveMesh mesh, string? texture = null)
+    {
+        foreach (var batch in _list.Batches)
+        {
+            if (batch.Mesh == mesh && batch.Texture == texture)
+            {
+                return batch;
+            }
+        }
+        throw new InvalidOperationException($"No batch of {mesh} / {texture}.");
+    }
+
+    private MeshRenderer Renderer(PrimitiveMesh mesh, Material material, Vector3 position)
+    {
+        var renderer = new SceneObject(_world, mesh.ToString()).AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        renderer.Transform.Position = position;
+        return renderer;
+    }
+
+    private SpriteRenderer Sprite(string? picture, Color color, Vector3 position)
+    {
+        var sprite = new SceneObject(_world, "sprite").AddComponent<SpriteRenderer>();
+        sprite.Sprite = picture;
+        sprite.Color = color;
+        sprite.Transform.Position = position;
+        return sprite;
+    }
+}
