@@ -22,6 +22,7 @@ public sealed class WindowHost : IDisposable
     private TextPainter? _painter;
     private SceneDrawer? _drawer;
     private OverlayDrawer? _overlay;
+    private UiDrawer? _ui;
     private RenderTexture2D _target;
     private Letterbox _box;
 
@@ -45,6 +46,7 @@ public sealed class WindowHost : IDisposable
         _painter = new TextPainter(world.Log);
         _drawer = new SceneDrawer(_painter, world.Log);
         _overlay = new OverlayDrawer(_painter);
+        _ui = new UiDrawer(_painter, world);
         Resize();
     }
 
@@ -133,6 +135,7 @@ public sealed class WindowHost : IDisposable
         {
             _drawer!.Draw(_world, camera);
         }
+        _ui!.Draw(_box.Height);
         _overlay!.Draw(_world, _box.Width, _box.Height);
         Rl.EndTextureMode();
         Rl.BeginDrawing();
