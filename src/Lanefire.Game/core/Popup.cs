@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Numerics;
+using Lanefire.Engine;
+using Lanefire.Engine.Tweens;
+using Lanefire.Engine.Ui;
+using Color = Lanefire.Engine.Rendering.Color;
+
+namespace ZintarStandardUtils.Scripts.Core;
+
+/// <summary>
+/// Spawns short-lived floating number texts from the pool (pooled by their text element), at most one per
+/// 0.1 s of game time: each rises to a set height while it fades, then goes back to the pool. A text that
+/// dies with this object mid-rise simply ends; its pool entry is cleaned as a ghost.
+/// </summary>
+public class Popup : Component
+{
+    private const float SpawnInterval = 0.1f;
+    private const float SpawnHeight = 4f;
+    private const float FadeShare = 0.45f;
+
+    static Popup() => StaticReset.Register(() => Duration = 1.5f);
+
+    private float lastSpawnTime;
+
+    /// <summary>Seconds of a pop-up's rise; its fade takes 0.45 of it.</summary>
+    public static float Duration { get; set; } = 1.5f;
+
+    /// <summary>Template of one pop-up text; its root carries the text element, its rotation is the text's world rotation.</summary>
+    public Template? popup { get; set; }
+
+    /// <summary>Put before positive numbers.</summary>
+    public string _popupText { get; set; } = string.Empty;
+
+    /// <summary>World height the text rises to.</summary>
+    public float _popupTextMoveY { get; set; }
+
+    /// <summary>Letter size of the text.</summary>
+    public float _popupTextFontSize { get; set; }
+
+    /// <summary>Colour of the text.</summary>
+    public Color _popupTextColor { get; set; } = Color.White;
+
+    /// <summary>Shows the increment floating up from height 4 at the x of the given position and this object's depth.</summary>
+    public void SpawnPopupText(float increment, Vector3 position)
+    {
+        var now = Time.Time;
+        if (now - lastSpawnTime < SpawnInterval)
+        {
+            return;
+        }
+        lastSpawnTime = now;
+        if (popup is null || Singleton<PoolManager>.Instance is not { } pool)
+        {
+            Log.Warning($"{this}: no pop-up template or no pool; pop-up skipped.");
+            return;
+        }
+        var text = pool.Instantiate<UiText>(popup);
+        var node = text.Transform;
+        node.SetParent(Transform, worldPositionStays: true);
+        node.Position = new Vector3(position.X, SpawnHeight, Transform.Position.Z);
+        node.Rotation = popup.Rotation;
+        var number = increment.ToString("0.##", CultureInfo.InvariantCulture);
+        text.Text = increment > 0f ? _popupText + number : number;
+        text.Color = _popupTextColor;
+        text.FontSize = _popupTextFontSize;
+        World.Tweens().To(() => text.Color.A, a => text.Color = text.Color with { A = a }, 0f, Duration * FadeShare).SetTarget(text);
+        node.MoveYTo(_popupTextMoveY, Duration).SetEase(Ease.OutQuad).OnComplete(() => BackToPool(text));
+    }
+
+    private static void BackToPool(UiText text)
+    {
+        if (text.IsDestroyed || text.SceneObject.IsMarkedForDestroy)
+        {
+            return;
+        }
+        if (Singleton<PoolManager>.Instance is { } pool)
+        {
+            pool.Destroy(text);
+        }
+        else
+        {
+            text.World.Destroy(text.SceneObject);
+        }
+    }
+}
