@@ -6,32 +6,69 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Lanefire.Engine.Raylib;
 
-/// <summary>Draws the overlay canvases over the 3D view: images as (turned) rectangles, texts with the game font.</summary>
+/// <summary>
+/// Draws the canvases over the 3D view: overlay canvases as (turned) rectangles and texts with the game
+/// font; world-space canvases projected through the camera, facing the screen, sized by their distance.
+/// </summary>
 internal sealed class UiDrawer(TextPainter painter, World world)
 {
     private readonly CanvasRenderer _canvases = new(world);
     private readonly List<UiDrawItem> _items = [];
 
-    public void Draw(int height)
+    public void Draw(int height, Camera? camera)
     {
+        if (camera is not null)
+        {
+            _canvases.CollectWorld(_items);
+            for (var i = 0; i < _items.Count; i++)
+            {
+                var projected = Project(_items[i], camera, height);
+                if (projected is { } item)
+                {
+                    Draw(item, height);
+                }
+            }
+        }
         _canvases.Collect(_items);
         for (var i = 0; i < _items.Count; i++)
         {
-            var item = _items[i];
-            if (item.Color.A <= 0f)
-            {
-                continue;
-            }
-            if (item.Kind == UiDrawKind.Image)
-            {
-                DrawImage(item, height);
-            }
-            else if (!string.IsNullOrEmpty(item.Text))
-            {
-                DrawText(item, height);
-            }
+            Draw(_items[i], height);
         }
         _items.Clear();
+    }
+
+    /// <summary>A world-space item as an overlay item at its projected place, or null when behind the camera.</summary>
+    private static UiDrawItem? Project(in UiDrawItem item, Camera camera, int height)
+    {
+        var local = item.LocalRect;
+        var centre = Vector3.Transform(new Vector3(local.Center, 0f), item.LocalToWorld);
+        var screen = camera.WorldToScreenPoint(centre);
+        if (screen.Z <= camera.NearClip)
+        {
+            return null;
+        }
+        var unit = new Vector3(item.LocalToWorld.M11, item.LocalToWorld.M12, item.LocalToWorld.M13).Length();
+        var focal = 0.5f * height / MathF.Tan(camera.FieldOfView * Maths.Angles.Deg2Rad * 0.5f);
+        var pixels = focal * unit / screen.Z;
+        var size = new Vector2(local.Width, local.Height) * pixels;
+        var rect = new UiRect(screen.X - (size.X * 0.5f), screen.Y - (size.Y * 0.5f), size.X, size.Y);
+        return item with { Rect = rect, Pivot = new Vector2(screen.X, screen.Y), Rotation = 0f, FontSize = item.FontSize * pixels };
+    }
+
+    private void Draw(in UiDrawItem item, int height)
+    {
+        if (item.Color.A <= 0f)
+        {
+            return;
+        }
+        if (item.Kind == UiDrawKind.Image)
+        {
+            DrawImage(item, height);
+        }
+        else if (!string.IsNullOrEmpty(item.Text))
+        {
+            DrawText(item, height);
+        }
     }
 
     private static void DrawImage(in UiDrawItem item, int height)

@@ -135,7 +135,7 @@ public sealed class WindowHost : IDisposable
         {
             _drawer!.Draw(_world, camera);
         }
-        _ui!.Draw(_box.Height);
+        _ui!.Draw(_box.Height, camera);
         _overlay!.Draw(_world, _box.Width, _box.Height);
         Rl.EndTextureMode();
         Rl.BeginDrawing();

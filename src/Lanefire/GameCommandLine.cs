@@ -18,13 +18,14 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _script = new("--script") { Description = "Scripted input, steps separated by ';': 'F:key K' presses key K at frame F; 'F:tap X,Y' taps window pixel X,Y; 'F:drag X1,Y1>X2,Y2/N' drags over N frames. Pixels count from the window's top left.", HelpName = "TEXT" };
     private readonly Option<string?> _report = new("--report") { Description = "At exit, write a JSON report of the run.", HelpName = "FILE" };
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote settings file (default: remote-config.json in the data folder, if present).", HelpName = "FILE" };
+    private readonly Option<string?> _showcase = new("--showcase") { Description = "Show a debug scene instead of the game: 'drawing' (a crowd of 500 figures, bullets, effects, texts).", HelpName = "NAME" };
     private readonly Option<int?> _level = WholeNumber("--level", "Start at saved level id N (1 or more), as the admin panel's level jump does.");
 
     public GameCommandLine()
     {
         Root = new RootCommand("Lanefire: steer a shooting crowd down the lane. Space plays, P or Esc pauses, R restarts, drag steers.")
         {
-            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level,
+            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _showcase,
         };
     }
 
@@ -61,6 +62,11 @@ internal sealed class GameCommandLine
             problems.Add("--screenshot needs --frames N and a window (not --headless).");
         }
         var (width, height) = ParseWindow(result.GetValue(_window), problems);
+        var showcase = result.GetValue(_showcase);
+        if (showcase is not null && showcase != "drawing")
+        {
+            problems.Add($"--showcase '{showcase}': the scenes are: drawing.");
+        }
         var level = result.GetValue(_level);
         if (level is < 1)
         {
@@ -80,6 +86,7 @@ internal sealed class GameCommandLine
             ReportPath = result.GetValue(_report),
             RemoteConfigPath = result.GetValue(_remoteConfig),
             StartLevel = level,
+            Showcase = showcase,
         };
     }
 

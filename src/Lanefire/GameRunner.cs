@@ -51,6 +51,11 @@ internal static class GameRunner
             ScreenWidth = settings.WindowWidth,
             ScreenHeight = settings.WindowHeight,
         });
+        if (settings.Showcase is not null)
+        {
+            world.LoadScene(Lanefire.Engine.Raylib.Showcase.DrawingShowcase.Compose);
+            return (settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings)) < 0 ? 1 : 0;
+        }
         var scene = MainScene.Compose(world, new SceneOptions
         {
             LogChannels = settings.LogChannels,

@@ -28,4 +28,6 @@ internal sealed record RunSettings
     public string? RemoteConfigPath { get; init; }
 
     public int? StartLevel { get; init; }
+
+    public string? Showcase { get; init; }
 }

@@ -32,6 +32,8 @@ public static class MainScene
         controller.Analytics = analytics;
         var pools = Manager<PoolManager>(world, "PoolManager");
         Manager<AsyncManager>(world, "AsyncManager");
+        Manager<AnimationManager>(world, "AnimationManager").uiPrefabs.Add(UiTemplates.Coin);
+        Manager<ParticleManager>(world, "ParticleManager");
         var debug = Manager<VessaDebugManager>(world, "DebugManager");
         var unknown = debug.EnableChannels(options.LogChannels);
         if (unknown.Count > 0)

@@ -1,7 +1,7 @@
 namespace Lanefire.Engine.Rendering;
 
 /// <summary>How a surface looks: a colour (with alpha when transparent) and a white flash amount.</summary>
-public sealed class Material
+public sealed class Material : Tweens.IColorTarget
 {
     /// <summary>Creates a material with a name and colour.</summary>
     public Material(string name, Color color)

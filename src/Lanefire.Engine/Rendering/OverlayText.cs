@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Lanefire.Engine.Rendering;
 
 /// <summary>A line of text drawn over the game at a point of the screen.</summary>
-public sealed class OverlayText : Component
+public sealed class OverlayText : Component, Tweens.IColorTarget
 {
     /// <summary>The text shown.</summary>
     public string Text { get; set; } = string.Empty;

@@ -7,7 +7,7 @@ namespace Lanefire.Engine.Rendering;
 /// A flat picture in the world: a quad of <see cref="Size"/> in the object's x/y plane, seen from its −z side
 /// (or turned to the camera), showing a sprite by name or a plain colour, cut down by the fill amount.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, Tweens.IColorTarget, Tweens.IFillTarget
 {
     private float _fillAmount = 1f;
 

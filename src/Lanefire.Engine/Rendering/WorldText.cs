@@ -8,7 +8,7 @@ namespace Lanefire.Engine.Rendering;
 /// the −z side; seen from the other side (or mirrored by a negative scale) it is flipped so it still reads left
 /// to right.
 /// </summary>
-public sealed class WorldText : Component
+public sealed class WorldText : Component, Tweens.IColorTarget
 {
     private string _text = string.Empty;
 

@@ -3,7 +3,7 @@ using Lanefire.Engine.Rendering;
 namespace Lanefire.Engine.Ui;
 
 /// <summary>Base of the drawn UI elements: a colour, and whether the pointer can hit the element.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, Tweens.IColorTarget
 {
     private RectTransform? _rect;
 

@@ -1,7 +1,7 @@
 namespace Lanefire.Engine.Ui;
 
 /// <summary>A coloured rectangle, showing a sprite when one is named, optionally filled part-way.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, Tweens.IFillTarget
 {
     private float _fillAmount = 1f;
 
