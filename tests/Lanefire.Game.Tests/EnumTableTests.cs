@@ -1,4 +1,5 @@
 using Lanefire.Engine;
+using Lanefire.Engine.Rendering;
 using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests;
@@ -46,6 +47,17 @@ public sealed class EnumTableTests : IDisposable
     }
 
     [Fact]
+    public void ASpriteTablePutsThePictureOfTheCurrentValueIntoItsRenderer()
+    {
+        var obj = new SceneObject(_world, "bullet");
+        var table = obj.AddComponent<SpriteTable>();
+        table.Renderer = obj.AddComponent<SpriteRenderer>();
+        table.ObjectList.AddRange(["a", "b", "c"]);
+        table.SetCurrent((GunType)4);
+        Assert.Equal("b", table.Renderer.Sprite);
+    }
+
+    [Fact]
     public void AnEmptyTableDoesNothing()
     {
         var table = Table(0);
@@ -79,6 +91,10 @@ public sealed class EnumTableTests : IDisposable
     }
 
     private sealed class ListTable : BaseEnumListObject<GunType>
+    {
+    }
+
+    private sealed class SpriteTable : BaseEnumSpriteObject<GunType>
     {
     }
 }
