@@ -2,6 +2,7 @@ using Assets.ZintarSDK.Scripts;
 using Lanefire.Engine;
 using Lanefire.Engine.Events;
 using Lanefire.Game.Services;
+using ZintarStandardUtils.CrowdDynamics.Scripts;
 
 namespace ZintarStandardUtils.Scripts.Core;
 
@@ -267,7 +268,17 @@ public class GameController : Singleton<GameController>
         CameraController.Instance?.CameraToStart();
     }
 
-    private void OnBeforeLevelDestroy() => PoolManager.Instance?.CleanGhostsInPools();
+    private void OnBeforeLevelDestroy()
+    {
+        var pools = PoolManager.Instance;
+        if (pools is null)
+        {
+            return;
+        }
+        pools.DestroyAll<CrowdMember>();
+        pools.DestroyAll<CrowdMemberParticle>();
+        pools.CleanGhostsInPools();
+    }
 
     private void OnAfterLevelDestroy()
     {

@@ -1,0 +1,116 @@
+using Lanefire.Content.Figures;
+using ZintarStandardUtils.CrowdDynamics.Scripts;
+using ZintarStandardUtils.Scripts.Core;
+
+namespace Lanefire.Game.Tests.Crowd;
+
+[Collection(GameCollection.Name)]
+public sealed class MemberAnimationTests : IDisposable
+{
+    private readonly CrowdWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(false, UnitAnimController.ANIM_IDLE, FigureAnimation.IdleState)]
+    [InlineData(true, UnitAnimController.ANIM_RUN, FigureAnimation.RunState)]
+    public void APlayerMemberWhoseRunStopsIdlesOrRunsOnThroughACorner(bool cornering, string trigger, string state)
+    {
+        var member = Member(PlayerType.Player);
+        _world.Run.isMove = true;
+        _world.Step(2);
+        Assert.Equal(UnitAnimController.ANIM_RUN, member.curentAnimState);
+        _world.Run.isMove = false;
+        _world.Run.isRotating = cornering;
+        _world.Step(2);
+        Assert.Equal(trigger, member.curentAnimState);
+        Assert.Equal(state, member._animator!.CurrentStateName);
+    }
+
+    [Theory]
+    [InlineData(PlayerType.Player, UnitAnimController.ANIM_ATTACK)]
+    [InlineData(PlayerType.Enemy, UnitAnimController.ANIM_RUN)]
+    public void DuringTheFinishPlayersAttackAndEnemiesRunThenBothCelebrate(PlayerType side, string duringFinish)
+    {
+        var member = Member(side);
+        member.isMove = true;
+        _world.Run.isMove = true;
+        _world.Finish.IsFinishStart = true;
+        _world.Step(2);
+        Assert.Equal(duringFinish, member.curentAnimState);
+        _world.Finish.IsFinishCompleted = true;
+        _world.Step(2);
+        Assert.Equal(UnitAnimController.ANIM_HAPPY, member.curentAnimState);
+        Assert.Equal(FigureAnimation.HappyState, member._animator!.CurrentStateName);
+    }
+
+    [Fact]
+    public void AnEnemyIgnoresCornersAndTriggersFireOnlyOnChanges()
+    {
+        var member = Member(PlayerType.Enemy);
+        member.isMove = false;
+        _world.Step(2);
+        Assert.Equal(UnitAnimController.ANIM_IDLE, member.curentAnimState);
+        _world.Run.isRotating = true;
+        _world.Step(2);
+        Assert.Equal(UnitAnimController.ANIM_IDLE, member.curentAnimState);
+        var idleTime = member._animator!.StateTime;
+        _world.Step(10);
+        Assert.True(member._animator.StateTime > idleTime);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFlashEndsOnTheDeathMaterialIfTheFigureDiedMeanwhile(bool dies)
+    {
+        var member = Member(PlayerType.Enemy);
+        member.Shine(0.05f);
+        Assert.Same(FigurePalette.Shine, member._renderer!.SharedMaterial);
+        Assert.All(member._partRenderers, r => Assert.Same(FigurePalette.Shine, r.SharedMaterial));
+        _world.Step();
+        if (dies)
+        {
+            member.Death();
+        }
+        _world.StepSeconds(0.1f);
+        Assert.Same(dies ? FigurePalette.Death : FigurePalette.EnemyBody, member._renderer.SharedMaterial);
+        Assert.Same(dies ? FigurePalette.Death : FigurePalette.EnemyHead, member._partRenderers[0].SharedMaterial);
+    }
+
+    [Fact]
+    public void MirroringTwiceRestoresTheFigureAndFalseLeavesItAlone()
+    {
+        var member = Member(PlayerType.Player);
+        var scale = member.Transform.LocalScale;
+        member.SetMirror(false);
+        Assert.Equal(scale, member.Transform.LocalScale);
+        member.SetMirror(true);
+        Assert.Equal(-scale.X, member.Transform.LocalScale.X);
+        member.SetMirror(true);
+        Assert.Equal(scale, member.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void TheTimedActionsOfADeathRunAtItsActionPointAndAtItsEnd()
+    {
+        var member = Member(PlayerType.Player);
+        member.SetSpeed(1f);
+        _world.Step(10);
+        var marks = new List<(string What, float Progress)>();
+        var animator = member._animator!;
+        member.Death(() => marks.Add(("mid", animator.NormalizedTime)), () => marks.Add(("end", animator.NormalizedTime)));
+        _world.StepSeconds(0.39f);
+        Assert.Empty(marks);
+        _world.StepSeconds(0.5f);
+        Assert.Equal(["mid", "end"], marks.Select(m => m.What));
+        Assert.InRange(marks[0].Progress, 0.5f, 0.55f);
+        Assert.InRange(marks[1].Progress, 1f, 1.05f);
+    }
+
+    private CrowdMemberAnimController Member(PlayerType side)
+    {
+        var crowd = _world.AddCrowd(side, 1);
+        return crowd.memberList[0].CrowdMemberAnimController!;
+    }
+}
