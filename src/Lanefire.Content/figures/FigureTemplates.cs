@@ -111,10 +111,10 @@ public static class FigureTemplates
         return capsule;
     }
 
-    private static ParticleBurst Burst(SceneObject root, string name, Material material)
+    private static MemberBurst Burst(SceneObject root, string name, Material material)
     {
         var holder = FigureBuilder.Node(root, name, Vector3.Zero);
-        var burst = holder.AddComponent<ParticleBurst>();
+        var burst = holder.AddComponent<MemberBurst>();
         for (var i = 0; i < 10; i++)
         {
             var spark = i >= 7;

@@ -21,7 +21,7 @@ public abstract class BaseTypeParticle<T> : Component
     public static float Delay { get; set; } = 1.5f;
 
     /// <summary>One burst per value, indexed by <see cref="ToInt"/>.</summary>
-    public List<ParticleBurst> _particleSystems { get; } = [];
+    public List<MemberBurst> _particleSystems { get; } = [];
 
     /// <summary>Counts the hand-outs of this effect by the pool (one per activation).</summary>
     public int Generation { get; private set; }

@@ -8,7 +8,7 @@ namespace ZintarStandardUtils.CrowdDynamics.Scripts;
 /// lets them fall and shrinks them away over <see cref="Duration"/>. It stands in for a particle system and
 /// costs nothing while it is not playing.
 /// </summary>
-public class ParticleBurst : Component
+public class MemberBurst : Component
 {
     private readonly List<Transform> _pieces = [];
     private Vector3[] _velocities = [];
@@ -103,7 +103,7 @@ public class ParticleBurst : Component
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i);
-            if (child.SceneObject.GetComponent<ParticleBurst>() is null)
+            if (child.SceneObject.GetComponent<MemberBurst>() is null)
             {
                 _pieces.Add(child);
             }
@@ -120,7 +120,7 @@ public class ParticleBurst : Component
     {
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var burst = Transform.GetChild(i).SceneObject.GetComponent<ParticleBurst>();
+            var burst = Transform.GetChild(i).SceneObject.GetComponent<MemberBurst>();
             if (burst is null)
             {
                 continue;
