@@ -47,6 +47,12 @@ public static class FigureTemplates
             animation._deathMaterial = FigurePalette.Death;
             animation._shineMaterial = FigurePalette.Shine;
             member._playerTypeObjects.Add(animation);
+            if (side == PlayerType.Player)
+            {
+                // Only the player's side is armed: it carries the gun switch and fires.
+                var guns = Guns.GunModels.AddSwitch(parts.GunHolder, GunType.Glock, 1.6f);
+                parts.Figure.AddComponent<BulletCreate>()._memberBaseGun = guns;
+            }
             parts.Figure.SetActive(side == PlayerType.Player);
         }
     }

@@ -18,10 +18,13 @@ public sealed record LevelDefinition(string File, int LevelId, LevelType LevelTy
 
     private void Build(SceneObject root)
     {
-        // Each level carries its own run state: the forward motion and the finish.
-        Child(root, "MoveZ").AddComponent<MoveZ>();
+        // Each level carries its own run state: the player and its crowd, the forward motion and the finish.
+        var crowd = PlayerRig.Build(Child(root, "Player"));
         Child(root, "Finish").AddComponent<FinishManager>();
         var track = Child(root, "Track");
+        var move = Child(root, "MoveZ").AddComponent<MoveZ>();
+        move.moveList.Add(track.Transform);
+        move._crowdManager = crowd;
         LaneBuilder.Build(track, Lane);
         foreach (var placed in Objects)
         {

@@ -14,6 +14,10 @@ public sealed class PlaceableCatalog
             catalog.Add(placeable);
         }
         catalog.Add(Economy.MoneyPickup.Placeable);
+        foreach (var placeable in Figures.FigurePlaceables.All())
+        {
+            catalog.Add(placeable);
+        }
         return catalog;
     }
 

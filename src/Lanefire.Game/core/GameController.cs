@@ -277,6 +277,7 @@ public class GameController : Singleton<GameController>
         }
         pools.DestroyAll<CrowdMember>();
         pools.DestroyAll<CrowdMemberParticle>();
+        pools.DestroyAll<Bullet>();
         pools.CleanGhostsInPools();
     }
 

@@ -143,7 +143,8 @@ public sealed class CrowdManagerTests : IDisposable
             Assert.Same(crowd.Transform, m.Transform.Parent);
             Assert.False(m._playerTypeObjects[0].SceneObject.ActiveSelf);
             Assert.True(m._playerTypeObjects[1].SceneObject.ActiveSelf);
-            Assert.True(System.Numerics.Vector3.Distance(m.Transform.LocalPosition, m.DestinationPos) < 0.01f);
+            // Jittered neighbours can come closer than two solid capsules, which then push each other a little aside.
+            Assert.True(System.Numerics.Vector3.Distance(m.Transform.LocalPosition, m.DestinationPos) < 0.25f);
             Assert.Equal(CrowdMember.DEFAULT_SCALE, m.Transform.LocalScale.X, 4);
         });
     }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Lanefire.Engine.Physics;
+using Lanefire.Engine.Rendering;
+using ZintarStandardUtils.CrowdDynamics.Scripts;
+
+namespace Lanefire.Content.Guns;
+
+/// <summary>The bullet: a glowing dot in its gun's colour on a weightless body with a small trigger volume.</summary>
+public static class BulletTemplate
+{
+    /// <summary>The template every player bullet is made from.</summary>
+    public static Template Bullet { get; } = new("Bullet", Build);
+
+    private static void Build(SceneObject root)
+    {
+        root.Tag = Constants.Tag_Bullet;
+        var volume = root.AddComponent<SphereCollider>();
+        volume.IsTrigger = true;
+        volume.Radius = 0.35f;
+        var body = root.AddComponent<PhysicsBody>();
+        body.UseGravity = false;
+        var picture = root.AddComponent<SpriteRenderer>();
+        picture.Sprite = ParticleSystem.RoundSprite;
+        picture.FaceCamera = true;
+        picture.Size = new Vector2(0.8f, 0.8f);
+        var bullet = root.AddComponent<Bullet>();
+        bullet.rb = body;
+        bullet.Renderer = picture;
+        foreach (var gun in Enum.GetValues<GunType>())
+        {
+            bullet.ObjectList.Add(ParticleSystem.RoundSprite);
+            var accent = GunModels.AccentOf(gun).Color;
+            // Bullets glow: lighten the gun's colour towards white.
+            bullet.GunTints.Add(Color.Lerp(accent, Color.White, 0.45f));
+        }
+        var attack = root.AddComponent<BulletAttack>();
+        attack.toAttack = PlayerType.Enemy;
+        attack.destroyAfterAttack = true;
+        attack._bullet = bullet;
+        bullet.SetCurrent(GunType.Glock);
+    }
+}

@@ -1,0 +1,175 @@
+using Lanefire.Engine;
+using Lanefire.Engine.Physics;
+using ZintarStandardUtils.Scripts.Core;
+
+/// <summary>
+/// The pooled projectile: launched along the player's forward axis, handed back after a lifetime that gives
+/// every gun the same range; it shows its gun's picture and offers five damage values for what it hits.
+/// </summary>
+public class Bullet : BaseEnumSpriteObject<GunType>
+{
+    private static readonly float[] DefaultSpeeds = [70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70];
+    private static readonly float[] DefaultDamages = [0.04f, 0.04f, 0.04f, 0.08f, 0.12f, 0.1f, 0.06f, 0.06f, 0.07f, 0.09f, 0.07f, 0.11f, 0.05f, 0.1f, 0.05f, 0.12f];
+    private static readonly float[] DefaultWeaponDamages = [0.02f, 0.02f, 0.02f, 0.015f, 0.02f, 0.02f, 0.015f, 0.015f, 0.02f, 0.015f, 0.02f, 0.015f, 0.02f, 0.015f, 0.02f, 0.015f];
+    private static readonly float[] DefaultFinishDamages = [0.12f, 0.12f, 0.12f, 0.24f, 0.36f, 0.3f, 0.18f, 0.18f, 0.21f, 0.27f, 0.21f, 0.33f, 0.15f, 0.3f, 0.15f, 0.36f];
+    private static readonly float[] DefaultMoneyDamages = [0.012f, 0.012f, 0.012f, 0.024f, 0.036f, 0.03f, 0.018f, 0.018f, 0.021f, 0.027f, 0.021f, 0.033f, 0.015f, 0.03f, 0.015f, 0.036f];
+
+    private readonly Action<int> _onBeforeLevelInit;
+    private GameController? _subscribedTo;
+    private float _returnAt = float.PositiveInfinity;
+
+    static Bullet() => StaticReset.Register(ResetTuning);
+
+    /// <summary>Creates the bullet's level listener once, so subscribing allocates nothing later.</summary>
+    public Bullet() => _onBeforeLevelInit = OnBeforeLevelInit;
+
+    public static List<float> BULLET_SPEEDS { get; set; } = [.. DefaultSpeeds];
+
+    public static List<float> BULLET_DAMAGES { get; set; } = [.. DefaultDamages];
+
+    public static List<float> BULLET_WEAPON_DAMAGES { get; set; } = [.. DefaultWeaponDamages];
+
+    public static List<float> BULLET_FINISH_DAMAGES { get; set; } = [.. DefaultFinishDamages];
+
+    public static List<float> BULLET_MONEY_DAMAGES { get; set; } = [.. DefaultMoneyDamages];
+
+    /// <summary>One tint per gun for the bullet's picture, in gun order; empty keeps the renderer's colour.</summary>
+    public List<Lanefire.Engine.Rendering.Color> GunTints { get; } = [];
+
+    /// <summary><see cref="OnHit"/> is raised on contacts while true.</summary>
+    public bool isHitEvent { get; set; }
+
+    /// <summary>Raised with the bullet and the touched volume while <see cref="isHitEvent"/> is set.</summary>
+    public BulletEvent OnHit { get; } = new();
+
+    /// <summary>The body the launch pushes.</summary>
+    public PhysicsBody? rb { get; set; }
+
+    /// <summary>Whether the lifetime is running (the pending return to the pool).</summary>
+    public bool IsLifetimeRunning => float.IsFinite(_returnAt);
+
+    /// <summary>Whether this bullet was launched in its current life.</summary>
+    public bool IsLaunched { get; private set; }
+
+    public float BulletSpeed => Math.Max(1f, GunTuning.At(BULLET_SPEEDS, DefaultSpeeds, Current));
+
+    public float BulletDamage => GunTuning.At(BULLET_DAMAGES, DefaultDamages, Current) * DamageFactor;
+
+    public float BulletWeaponDamage => GunTuning.At(BULLET_WEAPON_DAMAGES, DefaultWeaponDamages, Current) * DamageFactor;
+
+    public float BulletMoneyDamage => GunTuning.At(BULLET_MONEY_DAMAGES, DefaultMoneyDamages, Current) * DamageFactor;
+
+    public float BulletFinishDamage => GunTuning.At(BULLET_FINISH_DAMAGES, DefaultFinishDamages, Current) * DamageFactor;
+
+    /// <summary>Seconds a launched bullet flies: 1.3 s at the first gun's speed, shorter in proportion for faster guns.</summary>
+    public float Lifetime => 1.3f / (BulletSpeed / Math.Max(1f, GunTuning.At(BULLET_SPEEDS, DefaultSpeeds, GunType.Glock)));
+
+    private static float DamageFactor => MoneyManager.Instance?.CurrentFireDamageMultiplier ?? 1f;
+
+    /// <summary>Launches the bullet if firing is allowed.</summary>
+    public void BulletAttack()
+    {
+        var move = MoveZ.Instance;
+        if (move is null || !move.isMove || (EnemyTrigger.Instance?.isEnemyPosCheck ?? false) || rb is null)
+        {
+            return;
+        }
+        var forward = Player.Instance?.Transform.Forward ?? Transform.Forward;
+        rb.AddForce(forward * BulletSpeed, ForceMode.Impulse);
+        IsLaunched = true;
+    }
+
+    /// <summary>Launches the bullet and starts its lifetime.</summary>
+    /// <remarks>The lifetime is a time stamp checked every frame rather than a routine, so launching allocates nothing.</remarks>
+    public void BulletDefaultAttack()
+    {
+        BulletAttack();
+        if (IsLaunched)
+        {
+            _returnAt = Time.Time + Lifetime;
+        }
+    }
+
+    /// <summary>Hands the bullet back to the pool.</summary>
+    public void DestroyOnPool() => PoolManager.Instance?.Destroy(this);
+
+    /// <summary>A level is about to be set up: a bullet still flying goes back to the pool.</summary>
+    public void OnBeforeLevelInit(int level)
+    {
+        if (SceneObject.ActiveInHierarchy)
+        {
+            DestroyOnPool();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void UpdateCurrent()
+    {
+        base.UpdateCurrent();
+        var index = (int)Current;
+        if (Renderer is not null && index >= 0 && index < GunTints.Count)
+        {
+            Renderer.Color = GunTints[index];
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        _subscribedTo = GameController.Instance;
+        _subscribedTo?.OnBeforeLevelInit.AddListener(_onBeforeLevelInit);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        IsLaunched = false;
+        if (rb is not null)
+        {
+            rb.Velocity = System.Numerics.Vector3.Zero;
+        }
+        _returnAt = float.PositiveInfinity;
+        if (isHitEvent)
+        {
+            isHitEvent = false;
+            OnHit.RemoveAllListeners();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Time.Time >= _returnAt)
+        {
+            _returnAt = float.PositiveInfinity;
+            DestroyOnPool();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (Alive(_subscribedTo))
+        {
+            _subscribedTo!.OnBeforeLevelInit.RemoveListener(_onBeforeLevelInit);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (isHitEvent)
+        {
+            OnHit.Invoke(this, other);
+        }
+    }
+
+    private static void ResetTuning()
+    {
+        BULLET_SPEEDS = [.. DefaultSpeeds];
+        BULLET_DAMAGES = [.. DefaultDamages];
+        BULLET_WEAPON_DAMAGES = [.. DefaultWeaponDamages];
+        BULLET_FINISH_DAMAGES = [.. DefaultFinishDamages];
+        BULLET_MONEY_DAMAGES = [.. DefaultMoneyDamages];
+    }
+}
