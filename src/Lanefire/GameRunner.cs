@@ -102,6 +102,11 @@ internal static class GameRunner
             world.Log.Error(e.Message + " Use --headless --frames N to run without a window.");
             return -1;
         }
+        if (settings.Stats)
+        {
+            var stats = new SceneObject(world, "Stats") { KeepAcrossScenes = true }.AddComponent<StatsOverlay>();
+            stats.Source = () => host.Stats;
+        }
         using (host)
         using (var audio = new RaylibAudioBackend())
         {

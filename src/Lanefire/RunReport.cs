@@ -10,7 +10,10 @@ internal sealed record RunReport(
     [property: JsonPropertyName("frames")] int Frames,
     [property: JsonPropertyName("state")] string State,
     [property: JsonPropertyName("timeScale")] float TimeScale,
-    [property: JsonPropertyName("savedLevel")] int SavedLevel)
+    [property: JsonPropertyName("savedLevel")] int SavedLevel,
+    [property: JsonPropertyName("crowdSize")] int CrowdSize,
+    [property: JsonPropertyName("playerPosition")] float[] PlayerPosition,
+    [property: JsonPropertyName("money")] int Money)
 {
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
@@ -18,7 +21,12 @@ internal sealed record RunReport(
         frames,
         scene.GameManager.StateMachine.CurrentState?.GetType().Name ?? "none",
         world.Clock.TimeScale,
-        scene.PlayerStores.PlayerData.Level);
+        scene.PlayerStores.PlayerData.Level,
+        Player.Instance?.CrowdManager?.Count ?? 0,
+        Position(Player.Instance?.Transform.Position ?? System.Numerics.Vector3.Zero),
+        MoneyManager.Instance?.MoneyCount ?? scene.PlayerStores.PlayerData.Money);
+
+    private static float[] Position(System.Numerics.Vector3 p) => [MathF.Round(p.X, 3), MathF.Round(p.Y, 3), MathF.Round(p.Z, 3)];
 
     public void Write(string path)
     {

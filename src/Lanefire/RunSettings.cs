@@ -30,4 +30,6 @@ internal sealed record RunSettings
     public int? StartLevel { get; init; }
 
     public string? Showcase { get; init; }
+
+    public bool Stats { get; init; }
 }

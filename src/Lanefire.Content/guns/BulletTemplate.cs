@@ -23,7 +23,7 @@ public static class BulletTemplate
         var picture = root.AddComponent<SpriteRenderer>();
         picture.Sprite = ParticleSystem.RoundSprite;
         picture.FaceCamera = true;
-        picture.Size = new Vector2(1f, 1f);
+        picture.Size = new Vector2(1.3f, 1.3f);
         var bullet = root.AddComponent<Bullet>();
         bullet.rb = body;
         bullet.Renderer = picture;
@@ -32,7 +32,7 @@ public static class BulletTemplate
             bullet.ObjectList.Add(ParticleSystem.RoundSprite);
             var accent = GunModels.AccentOf(gun).Color;
             // Bullets glow: the gun's colour pulled towards a warm white, so every gun's shots read on the lane.
-            bullet.GunTints.Add(Color.Lerp(accent, new Color(1f, 0.95f, 0.7f), 0.6f));
+            bullet.GunTints.Add(Color.Lerp(accent, new Color(1f, 0.95f, 0.7f), 0.75f));
         }
         var attack = root.AddComponent<BulletAttack>();
         attack.toAttack = PlayerType.Enemy;
