@@ -9,9 +9,13 @@ namespace Lanefire.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
+    // Made once: a method group passed per frame would allocate a delegate every frame.
+    private readonly Func<Vector2, Vector2> _toScreen;
+
     /// <summary>Drives the world with frames of a fixed length.</summary>
     public HeadlessHost(World world, float frameSeconds = 1f / 60f, InputScript? script = null)
     {
+        _toScreen = ToScreen;
         World = world;
         FrameSeconds = frameSeconds;
         Script = script ?? InputScript.Empty;
@@ -35,7 +39,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames && !World.QuitRequested; i++)
         {
             FramesRun++;
-            Script.Apply(FramesRun, World.Input, ToScreen);
+            Script.Apply(FramesRun, World.Input, _toScreen);
             World.Frame(FrameSeconds);
             World.FinishFrame();
         }

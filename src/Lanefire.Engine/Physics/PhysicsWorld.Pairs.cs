@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Lanefire.Engine.Physics;
 
-/// <summary>Placing the volumes for a step and finding the touching pairs (sort and sweep along the lane).</summary>
+/// <summary>Placing the volumes for a step and finding the touching pairs (a grid in the scene, sort and sweep on the canvas).</summary>
 public sealed partial class PhysicsWorld
 {
     private Proxy[] _proxies = new Proxy[64];
@@ -68,6 +68,10 @@ public sealed partial class PhysicsWorld
                     TryPair(i, j);
                 }
             }
+        }
+        else if (Space == PhysicsSpace.Scene)
+        {
+            GridPairs();
         }
         else
         {
