@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Lanefire.Content.Levels;
 using Lanefire.Content.Scene;
 using Lanefire.Engine;
 using Lanefire.Engine.Hosting;
@@ -25,13 +26,12 @@ public class CrowdFrameBenchmarks
         StaticReset.ResetAll();
         MoneyManager.MANPOWER_START = Members;
         _world = new World(new WorldOptions { Seed = 1 });
-        MainScene.Compose(_world, new SceneOptions());
+        MainScene.Compose(_world, new SceneOptions { LevelSets = PlainLevels() });
         _host = new HeadlessHost(_world);
         _host.Step(2);
         _host.PressKey(Key.Space);
         // Long enough for the crowd to settle, every member to fire and the bullet pool to warm up.
         _host.Step(240);
-        // Keep the run going on the same stretch: the lane is carried back each frame in the benchmark loop.
     }
 
     [GlobalCleanup]
@@ -43,4 +43,12 @@ public class CrowdFrameBenchmarks
 
     [Benchmark]
     public void Frame() => _host.Step();
+
+    /// <summary>One long empty lane in both sets: nothing on it thins the crowd while the benchmark runs.</summary>
+    private static List<Assets.ZintarSDK.Scripts.LevelSet> PlainLevels()
+    {
+        const string level = """{ "levelId": 1, "levelType": "Normal", "lane": { "length": 5000, "width": 20 }, "objects": [] }""";
+        var result = LevelLibrary.Load([("A", "levels/A/plain.json", level), ("B", "levels/B/plain.json", level)], PlaceableCatalog.Shipped());
+        return result.Sets!;
+    }
 }

@@ -18,6 +18,8 @@ public static class BulletTemplate
         var volume = root.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
         volume.Radius = 0.35f;
+        // The player's bullets fly through the player's own crowd without a word.
+        volume.ContactGroup = CrowdMember.SideContactGroup + (int)PlayerType.Player;
         var body = root.AddComponent<PhysicsBody>();
         body.UseGravity = false;
         var picture = root.AddComponent<SpriteRenderer>();

@@ -246,6 +246,9 @@ public sealed class Transform
     private static Vector3 SafeDivide(Vector3 a, Vector3 b)
         => new(b.X == 0f ? 0f : a.X / b.X, b.Y == 0f ? 0f : a.Y / b.Y, b.Z == 0f ? 0f : a.Z / b.Z);
 
+    /// <summary>Counts changes of this transform or an ancestor since creation; lets caches skip unchanged objects.</summary>
+    internal int Version { get; private set; }
+
     private void MarkDirty()
     {
         if (_dirty)
@@ -253,6 +256,8 @@ public sealed class Transform
             return;
         }
         _dirty = true;
+        // A clean transform has no dirty descendant, so this reaches every transform whose pose changed.
+        Version++;
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

@@ -6,7 +6,17 @@ namespace Lanefire.Engine.Physics;
 public sealed class BoxCollider : Collider
 {
     /// <summary>Full size along the local axes.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            SizesChanged();
+        }
+    }
+
+    private Vector3 _size = Vector3.One;
 
     internal override WorldShape PlaceInWorld()
     {

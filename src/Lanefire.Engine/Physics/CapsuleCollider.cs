@@ -9,13 +9,43 @@ namespace Lanefire.Engine.Physics;
 public sealed class CapsuleCollider : Collider
 {
     /// <summary>Radius in local units.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            SizesChanged();
+        }
+    }
+
+    private float _radius = 0.5f;
 
     /// <summary>Full length in local units, caps included; never shorter than the diameter.</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            SizesChanged();
+        }
+    }
+
+    private float _height = 2f;
 
     /// <summary>The local axis the capsule lies along.</summary>
-    public Axis Direction { get; set; } = Axis.Y;
+    public Axis Direction
+    {
+        get => _direction;
+        set
+        {
+            _direction = value;
+            SizesChanged();
+        }
+    }
+
+    private Axis _direction = Axis.Y;
 
     internal override WorldShape PlaceInWorld()
     {

@@ -18,8 +18,24 @@ public abstract class Collider : Component
     /// <summary>Whether the volume only reports contacts instead of blocking.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// Volumes of the same non-zero group report no contacts to each other (solid ones still push apart):
+    /// the members of one crowd, packed close, have nothing to tell each other.
+    /// </summary>
+    public int ContactGroup { get; set; }
+
     /// <summary>Centre of the volume in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            SizesChanged();
+        }
+    }
+
+    private Vector3 _center;
 
     /// <summary>The contact world the volume belongs to; the 3D scene unless set to the canvas.</summary>
     public PhysicsSpace Space
@@ -67,6 +83,28 @@ public abstract class Collider : Component
 
     /// <summary>The volume at the transform's current pose.</summary>
     internal abstract WorldShape PlaceInWorld();
+
+    private int _settingsVersion;
+    private int _cachedSettings = -1;
+    private int _cachedPose = -1;
+    private WorldShape _cachedShape;
+
+    /// <summary>The volume in the world, computed again only when its pose or its sizes changed.</summary>
+    internal WorldShape PlacedShape()
+    {
+        var pose = Transform.Version;
+        if (pose != _cachedPose || _settingsVersion != _cachedSettings)
+        {
+            _cachedShape = PlaceInWorld();
+            // Placing reads the world matrix, which may refresh it; the version read before still names this pose.
+            _cachedPose = pose;
+            _cachedSettings = _settingsVersion;
+        }
+        return _cachedShape;
+    }
+
+    /// <summary>Marks the sizes as changed, so the next step places the volume again.</summary>
+    private protected void SizesChanged() => _settingsVersion++;
 
     /// <inheritdoc />
     protected internal sealed override void OnEnable() => Join();

@@ -11,18 +11,26 @@ public sealed partial class PhysicsWorld
     private const float CellSize = 3f;
     private const int BigSpan = 8;
 
-    private readonly Dictionary<long, int> _cellHeads = [];
-    private readonly List<long> _usedCells = [];
+    // Cells are hashed into a fixed table of buckets; cells that share a bucket only cost a few extra bound
+    // tests, since a pair is kept only in its true home cell.
+    private const int BucketCount = 4096;
+
+    private readonly int[] _bucketHead = CreateBuckets();
+    private readonly List<int> _usedBuckets = [];
     private readonly List<int> _bigVolumes = [];
     private int[] _entryProxy = new int[256];
     private int[] _entryNext = new int[256];
+    private long[] _entryCell = new long[256];
     private bool[] _isBig = new bool[64];
     private int _entryCount;
 
     private void GridPairs()
     {
-        _cellHeads.Clear();
-        _usedCells.Clear();
+        foreach (var bucket in _usedBuckets)
+        {
+            _bucketHead[bucket] = -1;
+        }
+        _usedBuckets.Clear();
         _bigVolumes.Clear();
         _entryCount = 0;
         if (_isBig.Length < _proxyCount)
@@ -33,9 +41,9 @@ public sealed partial class PhysicsWorld
         {
             List(i);
         }
-        foreach (var cell in _usedCells)
+        foreach (var bucket in _usedBuckets)
         {
-            PairsInCell(cell);
+            PairsInBucket(bucket);
         }
         foreach (var big in _bigVolumes)
         {
@@ -72,37 +80,52 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private static int[] CreateBuckets()
+    {
+        var buckets = new int[BucketCount];
+        Array.Fill(buckets, -1);
+        return buckets;
+    }
+
     private void AddEntry(long cell, int proxy)
     {
         if (_entryCount == _entryProxy.Length)
         {
             Array.Resize(ref _entryProxy, _entryCount * 2);
             Array.Resize(ref _entryNext, _entryCount * 2);
+            Array.Resize(ref _entryCell, _entryCount * 2);
         }
-        if (!_cellHeads.TryGetValue(cell, out var head))
+        var bucket = (int)((ulong)(cell * unchecked((long)0x9E3779B97F4A7C15)) >> 52);
+        var head = _bucketHead[bucket];
+        if (head < 0)
         {
-            head = -1;
-            _usedCells.Add(cell);
+            _usedBuckets.Add(bucket);
         }
         _entryProxy[_entryCount] = proxy;
+        _entryCell[_entryCount] = cell;
         _entryNext[_entryCount] = head;
-        _cellHeads[cell] = _entryCount++;
+        _bucketHead[bucket] = _entryCount++;
     }
 
-    private void PairsInCell(long cell)
+    private void PairsInBucket(int bucket)
     {
-        for (var a = _cellHeads[cell]; a >= 0; a = _entryNext[a])
+        for (var a = _bucketHead[bucket]; a >= 0; a = _entryNext[a])
         {
             var i = _entryProxy[a];
+            var cell = _entryCell[a];
             for (var b = _entryNext[a]; b >= 0; b = _entryNext[b])
             {
-                var j = _entryProxy[b];
-                if (!Overlap(i, j))
+                if (_entryCell[b] != cell)
                 {
                     continue;
                 }
+                var j = _entryProxy[b];
                 ref var p = ref _proxies[i];
                 ref var q = ref _proxies[j];
+                if (SameGroupTrigger(ref p, ref q) || !Overlap(i, j))
+                {
+                    continue;
+                }
                 var home = Key(Cell(Math.Max(p.Min.X, q.Min.X)), Cell(Math.Max(p.Min.Z, q.Min.Z)));
                 if (home == cell)
                 {
@@ -111,6 +134,9 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    private static bool SameGroupTrigger(ref Proxy p, ref Proxy q)
+        => p.Group != 0 && p.Group == q.Group && (p.IsTrigger || q.IsTrigger);
 
     private bool Overlap(int i, int j)
     {

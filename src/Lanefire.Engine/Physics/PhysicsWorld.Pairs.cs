@@ -5,6 +5,9 @@ namespace Lanefire.Engine.Physics;
 /// <summary>Placing the volumes for a step and finding the touching pairs (a grid in the scene, sort and sweep on the canvas).</summary>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>The most neighbours one solid capsule is pushed apart from in a step.</summary>
+    public const int MaxSolidNeighbours = 3;
+
     private Proxy[] _proxies = new Proxy[64];
     private float[] _sortKeys = new float[64];
     private int[] _sortOrder = new int[64];
@@ -44,6 +47,8 @@ public sealed partial class PhysicsWorld
             p.Epoch = collider.Epoch;
             p.IsTrigger = collider.IsTrigger;
             p.IsSolidCapsule = !collider.IsTrigger && collider is CapsuleCollider;
+            p.Group = collider.ContactGroup;
+            p.SolidPairs = 0;
             p.Push = Vector3.Zero;
             p.RefreshBounds();
         }
@@ -127,7 +132,18 @@ public sealed partial class PhysicsWorld
         }
         if (!trigger)
         {
-            _solidPairs.Add(new IndexPair(i, j));
+            // Each capsule is pushed by its first few neighbours only: a packed crowd's ring holds ever more
+            // members as it grows, and all of them would make the cost grow faster than the crowd.
+            if (p.SolidPairs < MaxSolidNeighbours && q.SolidPairs < MaxSolidNeighbours)
+            {
+                p.SolidPairs++;
+                q.SolidPairs++;
+                _solidPairs.Add(new IndexPair(i, j));
+            }
+            return;
+        }
+        if (p.Group != 0 && p.Group == q.Group)
+        {
             return;
         }
         if (ShapeOverlap.OverlapsSwept(p.Shape, p.Motion - q.Motion, q.Shape))

@@ -165,7 +165,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     private WorldShape Place(Collider collider)
     {
-        var shape = collider.PlaceInWorld();
+        var shape = collider.PlacedShape();
         if (Space == PhysicsSpace.Canvas)
         {
             shape.Flatten();

@@ -25,6 +25,8 @@ internal struct Proxy
     public int Epoch;
     public bool IsTrigger;
     public bool IsSolidCapsule;
+    public int Group;
+    public int SolidPairs;
 
     /// <summary>Horizontal push gathered from overlapping solid capsules.</summary>
     public Vector3 Push;

@@ -6,7 +6,17 @@ namespace Lanefire.Engine.Physics;
 public sealed class SphereCollider : Collider
 {
     /// <summary>Radius in local units.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            SizesChanged();
+        }
+    }
+
+    private float _radius = 0.5f;
 
     internal override WorldShape PlaceInWorld()
     {

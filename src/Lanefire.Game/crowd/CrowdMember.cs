@@ -137,6 +137,9 @@ public class CrowdMember : Component
         animation.Death(_deathMidAction, null);
     }
 
+    /// <summary>The contact group of the player's members; the enemy's is the next one.</summary>
+    public const int SideContactGroup = 100;
+
     /// <summary>Stores the side and applies it.</summary>
     public void SetPlayerType(PlayerType playerType)
     {
@@ -144,10 +147,20 @@ public class CrowdMember : Component
         UpdatePlayerType();
     }
 
-    /// <summary>Applies the side: the object's tag and the variant shown.</summary>
+    /// <summary>Applies the side: the object's tag, the variant shown, and the contact group of the side.</summary>
     public void UpdatePlayerType()
     {
         SceneObject.Tag = _type.Tag();
+        // Members of one side have nothing to tell each other; skipping those contacts keeps a big crowd cheap.
+        var group = SideContactGroup + (int)_type;
+        if (_triggerCollider is not null)
+        {
+            _triggerCollider.ContactGroup = group;
+        }
+        if (_collisionCollider is not null)
+        {
+            _collisionCollider.ContactGroup = group;
+        }
         for (var i = 0; i < _playerTypeObjects.Count; i++)
         {
             _playerTypeObjects[i].SceneObject.SetActive(i == (int)_type);
