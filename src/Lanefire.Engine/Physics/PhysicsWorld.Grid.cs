@@ -122,7 +122,7 @@ public sealed partial class PhysicsWorld
                 var j = _entryProxy[b];
                 ref var p = ref _proxies[i];
                 ref var q = ref _proxies[j];
-                if (SameGroupTrigger(ref p, ref q) || !Overlap(i, j))
+                if (SameGroupTrigger(ref p, ref q) || SolidsDone(ref p, ref q) || !Overlap(i, j))
                 {
                     continue;
                 }
@@ -137,6 +137,10 @@ public sealed partial class PhysicsWorld
 
     private static bool SameGroupTrigger(ref Proxy p, ref Proxy q)
         => p.Group != 0 && p.Group == q.Group && (p.IsTrigger || q.IsTrigger);
+
+    // Two solid capsules either of which already has its share of neighbours would be dropped anyway.
+    private static bool SolidsDone(ref Proxy p, ref Proxy q)
+        => p.IsSolidCapsule && q.IsSolidCapsule && (p.SolidPairs >= MaxSolidNeighbours || q.SolidPairs >= MaxSolidNeighbours);
 
     private bool Overlap(int i, int j)
     {
