@@ -21,12 +21,20 @@ public static class GunModels
     {
         var holder = new SceneObject(parent.World, "Guns");
         holder.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        holder.Transform.LocalScale = new Vector3(scale);
+        return AddSwitchOn(holder, shown, scale);
+    }
+
+    /// <summary>Puts a gun switch on an object itself, its sixteen models under it, and shows the given gun.</summary>
+    public static DefaultGunTypeObject AddSwitchOn(SceneObject holder, GunType shown, float scale = 1f)
+    {
         var gunSwitch = holder.AddComponent<DefaultGunTypeObject>();
+        var models = new SceneObject(holder.World, "Models");
+        models.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        models.Transform.LocalScale = new Vector3(scale);
         foreach (var gun in Enum.GetValues<GunType>())
         {
-            var model = new SceneObject(parent.World, gun.ToString());
-            model.Transform.SetParent(holder.Transform, worldPositionStays: false);
+            var model = new SceneObject(holder.World, gun.ToString());
+            model.Transform.SetParent(models.Transform, worldPositionStays: false);
             Build(model, gun);
             gunSwitch.ObjectList.Add(model);
         }

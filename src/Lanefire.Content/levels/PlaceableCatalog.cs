@@ -14,6 +14,7 @@ public sealed class PlaceableCatalog
             catalog.Add(placeable);
         }
         catalog.Add(Economy.MoneyPickup.Placeable);
+        catalog.Add(Guns.GunPickup.Placeable);
         foreach (var placeable in Figures.FigurePlaceables.All())
         {
             catalog.Add(placeable);
