@@ -6,7 +6,7 @@ namespace Lanefire.Engine.Physics;
 /// Base of the physics volumes. A volume takes part in contacts while it is enabled on an active object; its
 /// world pose is read from the transform at every physics step, scaled by the transform's lossy scale.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ISlotted
 {
     private PhysicsSpace _space;
     private PhysicsWorld? _joined;
@@ -78,6 +78,12 @@ public abstract class Collider : Component
 
     /// <summary>Index in the world's list of volumes while joined.</summary>
     internal int Slot { get; set; } = -1;
+
+    int ISlotted.Slot
+    {
+        get => Slot;
+        set => Slot = value;
+    }
 
     internal PhysicsWorld? JoinedWorld => _joined;
 

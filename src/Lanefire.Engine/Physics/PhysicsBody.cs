@@ -7,7 +7,7 @@ namespace Lanefire.Engine.Physics;
 /// and rests on the world's ground through its solid volumes; a kinematic body is moved only by its
 /// transform. Setting the transform teleports the body and keeps its velocity.
 /// </summary>
-public sealed class PhysicsBody : Component
+public sealed class PhysicsBody : Component, ISlotted
 {
     private float _mass = 1f;
     private float _drag;
@@ -48,6 +48,12 @@ public sealed class PhysicsBody : Component
 
     /// <summary>Index in the world's list of bodies while joined.</summary>
     internal int Slot { get; set; } = -1;
+
+    int ISlotted.Slot
+    {
+        get => Slot;
+        set => Slot = value;
+    }
 
     /// <summary>Pushes a dynamic body; kinematic bodies ignore it.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)

@@ -123,45 +123,13 @@ public sealed partial class PhysicsWorld : IFrameSystem
         return results.Count;
     }
 
-    internal void Add(Collider collider)
-    {
-        collider.Slot = _colliders.Count;
-        _colliders.Add(collider);
-    }
+    internal void Add(Collider collider) => SlottedList.Add(_colliders, collider);
 
-    internal void Remove(Collider collider)
-    {
-        var slot = collider.Slot;
-        if (slot < 0 || slot >= _colliders.Count || !ReferenceEquals(_colliders[slot], collider))
-        {
-            return;
-        }
-        var last = _colliders[^1];
-        _colliders[slot] = last;
-        last.Slot = slot;
-        _colliders.RemoveAt(_colliders.Count - 1);
-        collider.Slot = -1;
-    }
+    internal void Remove(Collider collider) => SlottedList.Remove(_colliders, collider);
 
-    internal void Add(PhysicsBody body)
-    {
-        body.Slot = _bodies.Count;
-        _bodies.Add(body);
-    }
+    internal void Add(PhysicsBody body) => SlottedList.Add(_bodies, body);
 
-    internal void Remove(PhysicsBody body)
-    {
-        var slot = body.Slot;
-        if (slot < 0 || slot >= _bodies.Count || !ReferenceEquals(_bodies[slot], body))
-        {
-            return;
-        }
-        var last = _bodies[^1];
-        _bodies[slot] = last;
-        last.Slot = slot;
-        _bodies.RemoveAt(_bodies.Count - 1);
-        body.Slot = -1;
-    }
+    internal void Remove(PhysicsBody body) => SlottedList.Remove(_bodies, body);
 
     private WorldShape Place(Collider collider)
     {
