@@ -16,6 +16,12 @@ public class Singleton<T> : Component
     {
         get
         {
+            // Every member asks several of these each frame: answer a usable cached instance without the lock.
+            var cached = _instance;
+            if (IsUsable(cached))
+            {
+                return cached;
+            }
             lock (_lock)
             {
                 if (!IsUsable(_instance))
