@@ -20,13 +20,14 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote settings file (default: remote-config.json in the data folder, if present).", HelpName = "FILE" };
     private readonly Option<string?> _showcase = new("--showcase") { Description = "Show a debug scene instead of the game: 'drawing' (a crowd of 500 figures, bullets, effects, texts).", HelpName = "NAME" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls, live bullets and the bytes allocated in the last frame in a corner of the window." };
+    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a simple bot play: it presses play, steers towards what helps the crowd, and goes on through the result screens." };
     private readonly Option<int?> _level = WholeNumber("--level", "Start at saved level id N (1 or more), as the admin panel's level jump does.");
 
     public GameCommandLine()
     {
         Root = new RootCommand("Lanefire: steer a shooting crowd down the lane. Space plays, P or Esc pauses, R restarts, drag steers.")
         {
-            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _showcase, _stats,
+            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _showcase, _stats, _autoplay,
         };
     }
 
@@ -89,6 +90,7 @@ internal sealed class GameCommandLine
             StartLevel = level,
             Showcase = showcase,
             Stats = result.GetValue(_stats),
+            Autoplay = result.GetValue(_autoplay),
         };
     }
 

@@ -63,6 +63,7 @@ internal static class GameRunner
             Analytics = analytics,
             RemoteConfig = remote,
             StartLevel = settings.StartLevel,
+            Autoplay = settings.Autoplay,
         });
         var frames = settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings);
         if (frames < 0)

@@ -32,4 +32,6 @@ internal sealed record RunSettings
     public string? Showcase { get; init; }
 
     public bool Stats { get; init; }
+
+    public bool Autoplay { get; init; }
 }

@@ -62,6 +62,10 @@ public static class MainScene
         objects.Active = false;
         gameManager._vessaObjectManager = objects;
         Manager<DesktopShortcuts>(world, "DesktopShortcuts").Buttons = buttons;
+        if (options.Autoplay)
+        {
+            Manager<AutoPlayer>(world, "AutoPlayer").Buttons = buttons;
+        }
         if (options.StartLevel is int start)
         {
             Manager<StartLevelJump>(world, "StartLevelJump").Level = start;

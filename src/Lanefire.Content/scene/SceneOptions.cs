@@ -12,6 +12,9 @@ public sealed record SceneOptions
     /// <summary>The remote settings; none when not given.</summary>
     public Lanefire.Game.Services.IRemoteConfig? RemoteConfig { get; init; }
 
+    /// <summary>Let the bot play: it presses play, steers and goes on through the result screens.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>A saved level id to jump to after the first frame, as the admin panel would.</summary>
     public int? StartLevel { get; init; }
 

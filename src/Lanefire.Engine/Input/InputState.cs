@@ -70,8 +70,20 @@ public sealed class InputState
     /// <summary>The key went up this frame.</summary>
     public bool GetKeyUp(Key key) => _up[(int)key];
 
+    private readonly List<IInputFeeder> _feeders = [];
+
+    /// <summary>Adds a feeder that sets raw input after the devices every frame.</summary>
+    public void AddFeeder(IInputFeeder feeder) => _feeders.Add(feeder);
+
+    /// <summary>Removes a feeder.</summary>
+    public void RemoveFeeder(IInputFeeder feeder) => _feeders.Remove(feeder);
+
     internal void BeginFrame()
     {
+        for (var i = 0; i < _feeders.Count; i++)
+        {
+            _feeders[i].Feed(this);
+        }
         for (var i = 0; i < KeyCount; i++)
         {
             var was = _held[i];
