@@ -1,0 +1,45 @@
+using Lanefire.Content.Doors;
+
+namespace Lanefire.Game.Tests.Doors;
+
+[Collection(GameCollection.Name)]
+public sealed class MoneyDoorTests : IDisposable
+{
+    private readonly DoorWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(10f, 1f, 0, "$10", 10)]
+    [InlineData(10.6f, 1f, 0, "$10.6", 10)]
+    [InlineData(7.5f, 2f, 100, "$7.5", 115)]
+    [InlineData(0f, 1f, 50, "", 50)]
+    public void TheFirstMemberThroughPaysTheFlooredAmountTimesTheMultiplierOnceAndStoresIt(float amount, float multiplier, int before, string shown, int after)
+    {
+        MoneyDoor.MONEY_DOOR_EARN_MULTIPLIER = multiplier;
+        _world.Money.SetMoneyCount(before, true);
+        _world.CrowdOf(10);
+        MoneyDoor door = null!;
+        var root = _world.Place(r => door = MoneyDoors.Build(r, amount));
+        Assert.Equal(shown, door.doortext!.Text);
+        _world.WaitForDoors();
+        _world.WalkThrough(root);
+        _world.Game.Step(40);
+        Assert.Equal((after, after), (_world.Money.MoneyCount, _world.Game.Scene.PlayerStores.PlayerData.Money));
+        Assert.False(door._collider!.Enabled);
+        Assert.Equal(MoneyDoor.GateDownY, door._gateTransform!.LocalPosition.Y, 3);
+        Assert.Equal(shown, door.doortext.Text);
+        Assert.Equal(10, _world.Crowd.Count);
+    }
+
+    [Fact]
+    public void BulletsRaiseTheAmountByTheirMoneyDamageAndArePutAway()
+    {
+        MoneyDoor door = null!;
+        var root = _world.Place(r => door = MoneyDoors.Build(r, 10f));
+        var bullet = _world.Shoot(root.Transform.Position, GunType.Rpg);
+        Assert.False(bullet.SceneObject.ActiveSelf);
+        Assert.Equal(10.036f, door.doorCount, 4);
+        Assert.Equal("$10.0", door.doortext!.Text);
+    }
+}
