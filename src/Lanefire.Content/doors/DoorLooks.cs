@@ -83,6 +83,17 @@ public static class DoorLooks
         LaneBuilder.Piece(door, "PostRight", PrimitiveMesh.Box, Frame, new Vector3(width * 0.5f, Height * 0.5f, 0f), post);
     }
 
+    /// <summary>Readies a gated door's root: its tag, trigger volume and frame, and the gate with its panel, which sinks later.</summary>
+    public static (BoxCollider Volume, SceneObject Gate, Image Panel) AddGatedDoor(SceneObject root)
+    {
+        root.Tag = "Door";
+        var volume = AddVolume(root, Width);
+        AddFrame(root, Width);
+        var gate = new SceneObject(root.World, "Gate");
+        gate.Transform.SetParent(root.Transform, worldPositionStays: false);
+        return (volume, gate, AddPanel(gate, "Panel", Width, Gate));
+    }
+
     /// <summary>The door's floating damage numbers.</summary>
     public static Popup AddPopup(SceneObject door, string prefix, Color color)
     {

@@ -26,12 +26,7 @@ public static class MoneyDoors
     /// <summary>Builds a money door into a root, half a lane wide and centred on it.</summary>
     public static MoneyDoor Build(SceneObject root, float amount)
     {
-        root.Tag = "Door";
-        var volume = DoorLooks.AddVolume(root, DoorLooks.Width);
-        DoorLooks.AddFrame(root, DoorLooks.Width);
-        var gate = new SceneObject(root.World, "Gate");
-        gate.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var panel = DoorLooks.AddPanel(gate, "Panel", DoorLooks.Width, DoorLooks.Gate);
+        var (volume, gate, panel) = DoorLooks.AddGatedDoor(root);
         var text = DoorLooks.AddNumber(panel, DoorLooks.Width, string.Empty);
         text.Color = AmountColour;
         var door = root.AddComponent<MoneyDoor>();
@@ -45,8 +40,38 @@ public static class MoneyDoors
         return door;
     }
 
-    /// <summary>Pairs a money door with any door beside it, so passing one leaves the other inert.</summary>
-    public static void Partner(MoneyDoor door, Collider other) => door._otherDoorCollider = other;
+    /// <summary>
+    /// The pair entry: a money door of "amount" (required, 0 or more) beside a counting door of "count"
+    /// (required), the money door on the "moneySide" half (Left unless told); passing one leaves the other inert.
+    /// </summary>
+    public static Placeable PairPlaceable { get; } = new(
+        "MoneyDoorPair",
+        [
+            SettingSpec.Number("amount", 0, MaxAmount, required: true),
+            SettingSpec.Number("count", -CountingDoors.MaxNumber, CountingDoors.MaxNumber, required: true),
+            SettingSpec.Choice("moneySide", Enum.GetNames<DoorType>()),
+        ],
+        (root, settings) => BuildPair(
+            root,
+            settings.Number("amount", 0f),
+            settings.Number("count", 0f),
+            Enum.Parse<DoorType>(settings.Text("moneySide", nameof(DoorType.Left)))));
+
+    /// <summary>Builds a money door and a counting door side by side, each the other's partner.</summary>
+    public static (MoneyDoor Money, Door Counting) BuildPair(SceneObject root, float amount, float count, DoorType moneySide)
+    {
+        var half = DoorLooks.Width * 0.5f;
+        var moneyX = moneySide == DoorType.Left ? -half : half;
+        var countingSide = moneySide == DoorType.Left ? DoorType.Right : DoorType.Left;
+        var moneyNode = new SceneObject(root.World, "MoneyDoor");
+        moneyNode.Transform.SetParent(root.Transform, worldPositionStays: false);
+        moneyNode.Transform.LocalPosition = new Vector3(moneyX, 0f, 0f);
+        var money = Build(moneyNode, amount);
+        var counting = CountingDoors.Build(root, count, countingSide, -moneyX);
+        money._otherDoorCollider = counting.SceneObject.GetComponent<Collider>();
+        counting.otherDoorCollider = money._collider;
+        return (money, counting);
+    }
 
     private static SceneObject Burst(SceneObject root)
     {

@@ -26,12 +26,7 @@ public static class WeaponDoors
     /// <summary>Builds a weapon door for a gun into a root, half a lane wide and centred on it.</summary>
     public static WeaponDoor Build(SceneObject root, GunType gun)
     {
-        root.Tag = "Door";
-        var volume = DoorLooks.AddVolume(root, DoorLooks.Width);
-        DoorLooks.AddFrame(root, DoorLooks.Width);
-        var gate = new SceneObject(root.World, "Gate");
-        gate.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var panel = DoorLooks.AddPanel(gate, "Panel", DoorLooks.Width, DoorLooks.Gate);
+        var (volume, gate, panel) = DoorLooks.AddGatedDoor(root);
         var door = root.AddComponent<WeaponDoor>();
         door._defaultGunTypeObject = GunOnGate(gate, gun);
         AddGauges(panel, door.gunImages, gun);

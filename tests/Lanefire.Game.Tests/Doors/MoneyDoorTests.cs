@@ -32,6 +32,24 @@ public sealed class MoneyDoorTests : IDisposable
         Assert.Equal(10, _world.Crowd.Count);
     }
 
+    [Theory]
+    [InlineData(true, 130, 10)]
+    [InlineData(false, 100, 15)]
+    public void PassingOneDoorOfAMoneyPairLeavesTheOtherInert(bool throughMoney, int money, int crowd)
+    {
+        _world.Money.SetMoneyCount(100, true);
+        _world.CrowdOf(10);
+        var (moneyDoor, countingDoor) = (default(MoneyDoor)!, default(Door)!);
+        var root = _world.Place(r => (moneyDoor, countingDoor) = MoneyDoors.BuildPair(r, 30f, 5f, DoorType.Left));
+        _world.WaitForDoors();
+        // The crowd stands within half a door's width of the passed door's centre.
+        _world.WalkThrough(root, throughMoney ? 5f : -5f);
+        _world.Game.Step(3);
+        Assert.Equal((money, crowd), (_world.Money.MoneyCount, _world.Crowd.Count));
+        Assert.False(moneyDoor._collider!.Enabled);
+        Assert.False(countingDoor.SceneObject.GetComponent<Lanefire.Engine.Physics.Collider>()!.Enabled && countingDoor.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void BulletsRaiseTheAmountByTheirMoneyDamageAndArePutAway()
     {
