@@ -38,7 +38,7 @@ public static class CountingDoors
         var node = new SceneObject(parent.World, side + "Door");
         node.Transform.SetParent(parent.Transform, worldPositionStays: false);
         node.Transform.LocalPosition = new Vector3(x, 0f, 0f);
-        node.Tag = "Door";
+        node.Tag = Constants.Door;
         DoorLooks.AddVolume(node, DoorLooks.Width);
         DoorLooks.AddFrame(node, DoorLooks.Width);
         var panel = DoorLooks.AddPanel(node, "Panel", DoorLooks.Width, DoorLooks.Positive.Color);

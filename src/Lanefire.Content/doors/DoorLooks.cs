@@ -86,7 +86,7 @@ public static class DoorLooks
     /// <summary>Readies a gated door's root: its tag, trigger volume and frame, and the gate with its panel, which sinks later.</summary>
     public static (BoxCollider Volume, SceneObject Gate, Image Panel) AddGatedDoor(SceneObject root)
     {
-        root.Tag = "Door";
+        root.Tag = Constants.Door;
         var volume = AddVolume(root, Width);
         AddFrame(root, Width);
         var gate = new SceneObject(root.World, "Gate");
