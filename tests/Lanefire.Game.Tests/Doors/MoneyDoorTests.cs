@@ -51,6 +51,32 @@ public sealed class MoneyDoorTests : IDisposable
     }
 
     [Fact]
+    public void ADoorOnAMovingPlatformStopsWhereItIsWhenPaid()
+    {
+        _world.Money.SetMoneyCount(0, true);
+        _world.CrowdOf(6);
+        MoneyDoor door = null!;
+        var root = _world.Place(r =>
+        {
+            var platform = new Lanefire.Engine.SceneObject(r.World, "Platform");
+            platform.Transform.SetParent(r.Transform, worldPositionStays: false);
+            door = MoneyDoors.Build(platform, 10f);
+            var slide = new ObstaclesMoveData { onStart = true, isLoop = true, loopType = Lanefire.Engine.Tweens.LoopType.Yoyo };
+            slide.moveDatas.Add(new MoveData { moveType = MoveType.LocalPosition, process = Process.Sum, newVector = new System.Numerics.Vector3(8f, 0f, 0f), duration = 2f });
+            door._obstacleMove = platform.AddComponent<ObstacleMove>();
+            door._obstacleMove.moveData = slide;
+        });
+        _world.WaitForDoors();
+        _world.WalkThrough(root);
+        var stoppedAt = door.Transform.LocalPosition.X;
+        _world.Game.Step(30);
+        Assert.InRange(stoppedAt, 1f, 4f);
+        Assert.Equal(stoppedAt, door.Transform.LocalPosition.X);
+        Assert.False(door._obstacleMove!.IsMoving);
+        Assert.Equal(10, _world.Money.MoneyCount);
+    }
+
+    [Fact]
     public void BulletsRaiseTheAmountByTheirMoneyDamageAndArePutAway()
     {
         MoneyDoor door = null!;
