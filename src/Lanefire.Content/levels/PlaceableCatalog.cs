@@ -15,6 +15,10 @@ public sealed class PlaceableCatalog
         }
         catalog.Add(Economy.MoneyPickup.Placeable);
         catalog.Add(Guns.GunPickup.Placeable);
+        foreach (var placeable in Doors.DoorPlaceables.All())
+        {
+            catalog.Add(placeable);
+        }
         foreach (var placeable in Figures.FigurePlaceables.All())
         {
             catalog.Add(placeable);
