@@ -70,6 +70,9 @@ public class AutoPlayer : Component, IInputFeeder
         _weights.Add(new AutoplayWeight(typeof(MoneyCollectable), 1f, 3f));
         _weights.Add(new AutoplayWeight(typeof(RandomGun), 1.5f, 3f));
         _weights.Add(new AutoplayWeight(typeof(AttackCrowdMember), -12f, 5f));
+        // A counting door is worth what it adds to the crowd; a door panel is five units either side of its middle.
+        _weights.Add(new AutoplayWeight(typeof(Door), static door => ((Door)door).DoorCount * 0.6f, 5f));
+        _weights.Add(new AutoplayWeight(typeof(MoneyDoor), 1f, 5f));
     }
 
     /// <inheritdoc />

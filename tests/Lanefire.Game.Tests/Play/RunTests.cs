@@ -58,6 +58,8 @@ public sealed class RunTests : IDisposable
         _game.Press(Key.Space);
         Bullet.BULLET_SPEEDS[(int)GunType.Rpg] = 140f;
         var bullet = _game.Scene.Pools.Instantiate<Bullet>(Lanefire.Content.Guns.BulletTemplate.Bullet);
+        // Off the lane, so no door on it takes the bullet back early.
+        bullet.Transform.Position = new System.Numerics.Vector3(40f, 1f, 0f);
         bullet.SetCurrent(GunType.Rpg);
         bullet.BulletDefaultAttack();
         Assert.Equal(0.65f, bullet.Lifetime, 4);
