@@ -29,9 +29,13 @@ internal sealed class GameCommandLine
         {
             _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _showcase, _stats, _autoplay,
         };
+        Root.Add(VerifyLevels);
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>The verify-levels command, when it was given.</summary>
+    public Command VerifyLevels { get; } = new("verify-levels", "Play every level of both sets headless with the bot and print one line per level; exit 1 if any is not won.");
 
     /// <summary>Reads the arguments; returns the settings, or the problems found (one line each).</summary>
     public (RunSettings? Settings, ParseResult Result, IReadOnlyList<string> Problems) Parse(string[] args)
@@ -41,6 +45,10 @@ internal sealed class GameCommandLine
         if (problems.Count > 0)
         {
             return (null, result, problems);
+        }
+        if (result.CommandResult.Command == VerifyLevels)
+        {
+            return (new RunSettings { VerifyLevels = true, Seed = result.GetValue(_seed) }, result, problems);
         }
         var settings = Build(result, problems);
         return (problems.Count == 0 ? settings : null, result, problems);

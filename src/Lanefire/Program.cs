@@ -20,6 +20,6 @@ internal static class Program
             Console.Error.WriteLine("Try 'lanefire --help' for the options.");
             return 2;
         }
-        return GameRunner.Run(settings);
+        return settings.VerifyLevels ? LevelVerifier.Run(settings.Seed) : GameRunner.Run(settings);
     }
 }

@@ -34,4 +34,6 @@ internal sealed record RunSettings
     public bool Stats { get; init; }
 
     public bool Autoplay { get; init; }
+
+    public bool VerifyLevels { get; init; }
 }

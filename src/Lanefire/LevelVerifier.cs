@@ -1,0 +1,84 @@
+using System.Globalization;
+using Assets.ZintarSDK.Scripts;
+using Lanefire.Content.Levels;
+using Lanefire.Content.Scene;
+using Lanefire.Engine;
+using Lanefire.Engine.Hosting;
+using Lanefire.Engine.Logging;
+using Lanefire.Game.Services;
+
+namespace Lanefire;
+
+/// <summary>Plays every level of both sets headless with the bot and prints one line per level: set, level, result, time, crowd, money.</summary>
+internal static class LevelVerifier
+{
+    private const int FrameLimit = 60 * 120;
+
+    public static int Run(int? seed)
+    {
+        var levels = LevelLibrary.LoadShipped();
+        if (!levels.Ok)
+        {
+            foreach (var error in levels.Errors)
+            {
+                Console.Error.WriteLine(error);
+            }
+            return 1;
+        }
+        Console.WriteLine("set  level  result   seconds  crowd  money");
+        var failures = 0;
+        for (var set = 0; set < levels.Sets!.Count; set++)
+        {
+            for (var index = 0; index < levels.Sets[set].levels.Count; index++)
+            {
+                var line = Play(set, index, seed ?? 1);
+                failures += line.Won ? 0 : 1;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{LevelLibrary.SetNames[set],-4} {index + 1,5}  {line.Result,-7} {line.Seconds,8:0.0} {line.Crowd,6} {line.Money,6}"));
+            }
+        }
+        Console.WriteLine(failures == 0 ? "every level can be won" : $"{failures} level(s) not won");
+        return failures == 0 ? 0 : 1;
+    }
+
+    private static Outcome Play(int set, int index, int seed)
+    {
+        StaticReset.ResetAll();
+        var log = new Log();
+        using var world = new World(new WorldOptions { Log = log, Seed = seed });
+        // Fresh level sets per run: a level entry keeps its result flags between plays.
+        var sets = LevelLibrary.LoadShipped().Sets!;
+        var scene = MainScene.Compose(world, new SceneOptions
+        {
+            LevelSets = sets,
+            Autoplay = true,
+            StartLevel = index + 1,
+            RemoteConfig = FileRemoteConfig.FromJson($"{{\"gen_levelSetAB\": {set}}}"),
+        });
+        var host = new HeadlessHost(world);
+        var outcome = "timeout";
+        while (host.FramesRun < FrameLimit)
+        {
+            host.Step();
+            var state = scene.GameManager.StateMachine.CurrentState;
+            if (state is LevelSuccessState)
+            {
+                outcome = "won";
+                break;
+            }
+            if (state is LevelFailedState)
+            {
+                outcome = "lost";
+                break;
+            }
+        }
+        var crowd = Player.Instance?.CrowdManager?.Count ?? 0;
+        var money = MoneyManager.Instance?.MoneyCount ?? 0;
+        return new Outcome(outcome, host.FramesRun / 60f, crowd, money);
+    }
+
+    private sealed record Outcome(string Result, float Seconds, int Crowd, int Money)
+    {
+        public bool Won => Result == "won";
+    }
+}
