@@ -16,7 +16,6 @@ public class FinishManager : Singleton<FinishManager>
     private const float FlashScale = 1.3f;
     private const float FlashSeconds = 0.1f;
 
-    private readonly List<BaseFinish> _finishListValue = [];
     private readonly Action _onGameplayEnter;
     private readonly Action _onFinishStarted;
     private readonly Action _onFinishCompleted;
@@ -76,7 +75,7 @@ public class FinishManager : Singleton<FinishManager>
     public static float MINI_DURATION => TOTAL_DURATION / 6f;
 
     /// <summary>One finish per variant, indexed by its number.</summary>
-    public List<BaseFinish> _finishList => _finishListValue;
+    public List<BaseFinish> _finishList { get; } = [];
 
     /// <summary>Raised when the current finish starts.</summary>
     public SerialEvent OnFinishStart { get; } = new();

@@ -96,6 +96,25 @@ public sealed class EnemyRunTests : IDisposable
     }
 
     [Fact]
+    public void ARunningEnemyCrowdAllocatesNothingPerFrame()
+    {
+        // A long run beside the lane, started by hand: nothing but steering happens for seconds.
+        var trigger = Place(count: 60, x: 40f, triggerDistance: 150f);
+        // The player holds its fire inside a zone that stays with it, so no bullet pool grows meanwhile.
+        var zone = new SceneObject(_game.World, "Zone");
+        EnemyZone.Build(zone, 40f, 20f);
+        zone.Transform.Position = new Vector3(0f, 0f, -20f);
+        _game.Press(Key.Space);
+        trigger.Move();
+        // Past the first frames, where every path turns and the tween pool grows to its working size.
+        _game.Step(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _game.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(60, trigger.MoveCrowd!.Count);
+    }
+
+    [Fact]
     public void ABodyOfTheWrongSideLeavesTheTriggerArmed()
     {
         var trigger = Place(count: 3, x: 14f);
@@ -120,7 +139,7 @@ public sealed class EnemyRunTests : IDisposable
         return trigger;
     }
 
-    private CrowdMoveTrigger Place(int count, float x, bool zone = false)
+    private CrowdMoveTrigger Place(int count, float x, bool zone = false, float triggerDistance = 20f)
     {
         _game.Step(2);
         // The level's neutral figures would join the player's crowd on the way.
@@ -135,7 +154,7 @@ public sealed class EnemyRunTests : IDisposable
         root.Transform.SetParent(track, worldPositionStays: false);
         root.Transform.LocalPosition = new Vector3(x, 0f, 50f);
         // Wide enough to reach the player's crowd from beside the lane.
-        var trigger = EnemyCrowd.Build(root, count, FormationType.Circular, triggerDistance: 20f, overshoot: 15f, width: 2f * (MathF.Abs(x) + 10f));
+        var trigger = EnemyCrowd.Build(root, count, FormationType.Circular, triggerDistance, overshoot: 15f, width: 2f * (MathF.Abs(x) + 10f));
         if (zone)
         {
             // The whole approach, so no bullet thins the crowd before contact.
