@@ -87,6 +87,21 @@ public sealed class FinishTimelineTests : IDisposable
         Assert.IsNotType<LevelSuccessState>(_run.Game.CurrentState);
     }
 
+    [Fact]
+    public void SteeringTakenByTheFinishComesBackInTheNextRunButNotOnAResumeDuringIt()
+    {
+        _run.Cross();
+        _run.Game.Step(5);
+        _run.Game.Scene.Buttons.PauseButton();
+        _run.Game.Step(2);
+        _run.Game.Scene.Buttons.ResumeButton();
+        _run.Game.Step(3);
+        Assert.False(SwerveController.Instance!.canSwerve);
+        _run.Game.Scene.Buttons.RestartLevelButton();
+        _run.Game.Step(5);
+        Assert.True(SwerveController.Instance.canSwerve);
+    }
+
     private int Copies()
     {
         var bodies = new List<PhysicsBody>();
