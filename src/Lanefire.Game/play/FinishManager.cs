@@ -1,11 +1,271 @@
+using System.Numerics;
+using _GAME.Scripts.Core;
+using Lanefire.Engine;
+using Lanefire.Engine.Events;
+using Lanefire.Engine.Rendering;
+using Lanefire.Engine.Tweens;
 using ZintarStandardUtils.Scripts.Core;
 
-/// <summary>The level's finish; its timeline arrives with the finish work.</summary>
+/// <summary>
+/// The level's finish: shows the variant chosen for all levels, relays its start and completion, answers
+/// whether it has started, completed and how much it pays, and pays that money with the coin animation
+/// before reporting the level as won.
+/// </summary>
 public class FinishManager : Singleton<FinishManager>
 {
-    /// <summary>The finish timeline has started.</summary>
-    public bool IsFinishStart { get; set; }
+    private const float FlashScale = 1.3f;
+    private const float FlashSeconds = 0.1f;
 
-    /// <summary>The finish has paid out.</summary>
-    public bool IsFinishCompleted { get; set; }
+    private readonly Action _onGameplayEnter;
+    private readonly Action _onFinishStarted;
+    private readonly Action _onFinishCompleted;
+    private GameController? _controller;
+    private bool _isFinishStart;
+    private bool _isFinishCompleted;
+
+    static FinishManager() => StaticReset.Register(() =>
+    {
+        FINISH_TYPE = ABType.B;
+        TOTAL_DURATION = 4.5f;
+        ANIM_MAX_BALE_COUNT = 100;
+        ANIM_BALE_MULTIPLIER = 1f;
+        UI_ANIM_MAX_AREA_WIDTH = 200f;
+        UI_ANIM_MAX_PARTICLE_ROTATE = 15f;
+        UI_ANIM_MIN_RANDOM = 10;
+        UI_ANIM_MAX_RANDOM = 20;
+        UI_ANIM_COUNT_MULTIPLIER = 0.2f;
+    });
+
+    /// <summary>Creates the listeners once.</summary>
+    public FinishManager()
+    {
+        _onGameplayEnter = OnGameplayEnter;
+        _onFinishStarted = OnFinishStarted;
+        _onFinishCompleted = OnFinishCompleted;
+    }
+
+    /// <summary>The finish variant of every level.</summary>
+    public static ABType FINISH_TYPE { get; set; } = ABType.B;
+
+    /// <summary>Length of the finish timeline, in seconds.</summary>
+    public static float TOTAL_DURATION { get; set; } = 4.5f;
+
+    /// <summary>Most bale copies a payout bursts into.</summary>
+    public static int ANIM_MAX_BALE_COUNT { get; set; } = 100;
+
+    /// <summary>Bale copies per unit of money, before the cap.</summary>
+    public static float ANIM_BALE_MULTIPLIER { get; set; } = 1f;
+
+    /// <summary>Half-width of the area the coins appear in, in screen pixels.</summary>
+    public static float UI_ANIM_MAX_AREA_WIDTH { get; set; } = 200f;
+
+    /// <summary>Largest random tilt of a coin, in degrees.</summary>
+    public static float UI_ANIM_MAX_PARTICLE_ROTATE { get; set; } = 15f;
+
+    /// <summary>Smallest random part of the coin count.</summary>
+    public static int UI_ANIM_MIN_RANDOM { get; set; } = 10;
+
+    /// <summary>Upper bound (exclusive) of the random part of the coin count.</summary>
+    public static int UI_ANIM_MAX_RANDOM { get; set; } = 20;
+
+    /// <summary>Coins added per unit of money paid.</summary>
+    public static float UI_ANIM_COUNT_MULTIPLIER { get; set; } = 0.2f;
+
+    /// <summary>One sixth of the timeline, read afresh at every use.</summary>
+    public static float MINI_DURATION => TOTAL_DURATION / 6f;
+
+    /// <summary>One finish per variant, indexed by its number.</summary>
+    public List<BaseFinish> _finishList { get; } = [];
+
+    /// <summary>Raised when the current finish starts.</summary>
+    public SerialEvent OnFinishStart { get; } = new();
+
+    /// <summary>Raised when the current finish completes.</summary>
+    public SerialEvent OnFinishComplete { get; } = new();
+
+    /// <summary>Raised when the finish money has been paid.</summary>
+    public SerialEvent OnMoneyEarn { get; } = new();
+
+    /// <summary>The finish of the chosen variant; the nearest one present when the level lacks that variant.</summary>
+    public BaseFinish? CurrentFinish => _finishList.Count == 0 ? null : _finishList[Math.Clamp((int)FINISH_TYPE, 0, _finishList.Count - 1)];
+
+    /// <summary>Root of the current finish's area.</summary>
+    public SceneObject? Platform => CurrentFinish?.Platform;
+
+    /// <summary>The money the current finish pays.</summary>
+    public int FinishMoney => CurrentFinish?.FinishMoney ?? 0;
+
+    /// <summary>The current finish has started; a level without a finish keeps the value written here.</summary>
+    public bool IsFinishStart
+    {
+        get => CurrentFinish is { } finish ? finish.IsFinishStart : _isFinishStart;
+        set
+        {
+            if (CurrentFinish is { } finish)
+            {
+                finish.IsFinishStart = value;
+            }
+            _isFinishStart = value;
+        }
+    }
+
+    /// <summary>The current finish has completed; a level without a finish keeps the value written here.</summary>
+    public bool IsFinishCompleted
+    {
+        get => CurrentFinish is { } finish ? finish.IsFinishCompleted : _isFinishCompleted;
+        set
+        {
+            if (CurrentFinish is { } finish)
+            {
+                finish.IsFinishCompleted = value;
+            }
+            _isFinishCompleted = value;
+        }
+    }
+
+    /// <summary>This manager and its level are still in play (not destroyed or on the way out).</summary>
+    public bool IsInPlay => IsAlive && !SceneObject.IsMarkedForDestroy && !IsInDestroyedTree(Transform);
+
+    /// <summary>Shows the chosen variant's platform only and listens to every finish.</summary>
+    public void UpdateFinish()
+    {
+        if (_finishList.Count > 0 && _finishList.Count <= (int)FINISH_TYPE)
+        {
+            Log.Warning($"FinishManager: the level has no finish {FINISH_TYPE}; finish {CurrentFinish!.GetType().Name} runs instead.");
+        }
+        var current = CurrentFinish;
+        for (var i = 0; i < _finishList.Count; i++)
+        {
+            var finish = _finishList[i];
+            finish.Manager = this;
+            finish.Platform?.SetActive(ReferenceEquals(finish, current));
+            finish.OnFinishStart.AddListener(_onFinishStarted);
+            finish.OnFinishCompleted.AddListener(_onFinishCompleted);
+        }
+    }
+
+    /// <summary>Lets the player steer again in a new run, unless this level's finish has already taken the steering.</summary>
+    public void StartSwerveActive()
+    {
+        if (IsFinishStart)
+        {
+            return;
+        }
+        var swerve = SwerveController.Instance;
+        if (swerve is not null)
+        {
+            swerve.canSwerve = true;
+        }
+    }
+
+    /// <summary>
+    /// Pays <see cref="FinishMoney"/> with coins flying from a world point to the money display: each coin adds
+    /// its share without storing, the last stores the exact total and reports the level as won. Nothing is paid
+    /// or reported once this level has gone; the shown balance then falls back to the stored one.
+    /// </summary>
+    public void CreateUICollectAnimation(Vector3 pos)
+    {
+        var earned = FinishMoney;
+        var money = MoneyManager.Instance;
+        var current = money?.MoneyCount ?? 0;
+        var count = CoinCount(earned);
+        var perCoin = earned / count;
+        var text = MoneyText.Instance is { IsAlive: true } display ? display.Text : null;
+        var animation = AnimationManager.Instance;
+        void Collect()
+        {
+            if (!IsInPlay)
+            {
+                return;
+            }
+            if (text is not null && text.IsAlive)
+            {
+                Flash(text);
+            }
+            MoneyManager.Instance?.IncrementMoney(perCoin, false);
+        }
+
+        void Complete()
+        {
+            var manager = MoneyManager.Instance;
+            if (!IsInPlay)
+            {
+                // The level was left during the flight: what was shown was never earned.
+                manager?.SetMoneyCount(GameController.Instance?.PlayerData?.Money ?? current, false);
+                return;
+            }
+            manager?.SetMoneyCount((int)Math.Clamp((long)earned + current, int.MinValue, int.MaxValue), true);
+            OnMoneyEarn.Invoke();
+            GameController.Instance?.SuccessLevel();
+        }
+
+        if (animation is null || text is null || animation.uiPrefabs.Count == 0 || text.Transform.Parent is null)
+        {
+            Complete();
+            return;
+        }
+        var from = (Camera.Main?.WorldToScreenPoint(pos) ?? pos) + new Vector3(0.5f);
+        animation.UICollectAnimation(animation.uiPrefabs[0], count, from, text.Transform.Position, text.Transform.Parent, UI_ANIM_MAX_AREA_WIDTH, UI_ANIM_MAX_PARTICLE_ROTATE, Collect, Complete);
+    }
+
+    /// <summary>A random part plus a share of the money, at least one coin and at most the animation's cap.</summary>
+    public int CoinCount(int earned)
+    {
+        var random = (long)World.Random.Range(UI_ANIM_MIN_RANDOM, UI_ANIM_MAX_RANDOM);
+        var share = UI_ANIM_COUNT_MULTIPLIER * (double)earned;
+        var extra = double.IsFinite(share) ? (long)Math.Clamp(Math.Truncate(share), -1e15, 1e15) : 0L;
+        return AnimationManager.ClampParticleCount(random + extra);
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => UpdateFinish();
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        _controller = GameController.Instance;
+        _controller?.OnGameplayEnter.AddListener(_onGameplayEnter);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        if (Alive(_controller))
+        {
+            _controller!.OnGameplayEnter.RemoveListener(_onGameplayEnter);
+        }
+        _controller = null;
+    }
+
+    private static bool IsInDestroyedTree(Transform transform)
+    {
+        for (var t = transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.IsDestroyed || t.SceneObject.IsMarkedForDestroy)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static void Flash(Lanefire.Engine.Ui.UiText text)
+    {
+        text.Color = Color.Yellow;
+        text.Transform.KillTweens();
+        text.Transform.ScaleTo(FlashScale, FlashSeconds).OnComplete(() =>
+        {
+            if (text.IsAlive)
+            {
+                text.Color = Color.White;
+                text.Transform.ScaleTo(1f, FlashSeconds);
+            }
+        });
+    }
+
+    private void OnGameplayEnter() => StartSwerveActive();
+
+    private void OnFinishStarted() => OnFinishStart.Invoke();
+
+    private void OnFinishCompleted() => OnFinishComplete.Invoke();
 }
