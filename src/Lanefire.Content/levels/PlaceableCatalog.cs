@@ -15,6 +15,9 @@ public sealed class PlaceableCatalog
         }
         catalog.Add(Economy.MoneyPickup.Placeable);
         catalog.Add(Guns.GunPickup.Placeable);
+        catalog.Add(Enemies.EnemyCrowd.Placeable);
+        catalog.Add(Enemies.EnemyZone.Placeable);
+        catalog.Add(Finish.FinishA.Placeable);
         foreach (var placeable in Doors.DoorPlaceables.All())
         {
             catalog.Add(placeable);
