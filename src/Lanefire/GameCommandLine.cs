@@ -30,6 +30,9 @@ internal sealed class GameCommandLine
             _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _showcase, _stats, _autoplay,
         };
         Root.Add(VerifyLevels);
+        // Running is done by the program itself; the actions only make both forms valid on their own.
+        Root.SetAction(_ => 0);
+        VerifyLevels.SetAction(_ => 0);
     }
 
     public RootCommand Root { get; }

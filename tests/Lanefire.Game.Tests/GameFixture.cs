@@ -50,6 +50,13 @@ internal sealed class GameFixture : IDisposable
         StaticReset.ResetAll();
     }
 
+    /// <summary>One long empty lane in both sets, for tests that want nothing on the way.</summary>
+    public static List<LevelSet> PlainLevels()
+    {
+        const string level = """{ "levelId": 1, "levelType": "Normal", "lane": { "length": 3000, "width": 20 }, "objects": [] }""";
+        return Lanefire.Content.Levels.LevelLibrary.Load([("A", "levels/A/plain.json", level), ("B", "levels/B/plain.json", level)], Lanefire.Content.Levels.PlaceableCatalog.Shipped()).Sets!;
+    }
+
     /// <summary>The part of a line after the channel label.</summary>
     public static string Message(string line)
     {

@@ -18,7 +18,8 @@ public sealed class StateFlowTests : IDisposable
         _game.Step(120);
         Assert.IsType<MainMenuState>(_game.CurrentState);
         Assert.Equal(1f, _game.World.Clock.TimeScale);
-        var messages = _game.Messages.ToList();
+        // Only the shell's own channel lines: content warnings may come first.
+        var messages = _game.Sink.Texts.Where(t => t.Contains("</color>", StringComparison.Ordinal)).Select(GameFixture.Message).ToList();
         Assert.Single(messages, m => m == "MainMenuState entered");
         Assert.Equal(["Starting", "Current state is settings up", "MainMenuState entered"], messages.Take(3));
     }

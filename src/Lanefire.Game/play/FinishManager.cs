@@ -34,6 +34,7 @@ public class FinishManager : Singleton<FinishManager>
         UI_ANIM_MIN_RANDOM = 10;
         UI_ANIM_MAX_RANDOM = 20;
         UI_ANIM_COUNT_MULTIPLIER = 0.2f;
+        _missingVariantReported = false;
     });
 
     /// <summary>Creates the listeners once.</summary>
@@ -126,11 +127,15 @@ public class FinishManager : Singleton<FinishManager>
     /// <summary>This manager and its level are still in play (not destroyed or on the way out).</summary>
     public bool IsInPlay => IsAlive && !SceneObject.IsMarkedForDestroy && !IsInDestroyedTree(Transform);
 
+    private static bool _missingVariantReported;
+
     /// <summary>Shows the chosen variant's platform only and listens to every finish.</summary>
     public void UpdateFinish()
     {
-        if (_finishList.Count > 0 && _finishList.Count <= (int)FINISH_TYPE)
+        if (_finishList.Count > 0 && _finishList.Count <= (int)FINISH_TYPE && !_missingVariantReported)
         {
+            // Once per run: every level of this build lacks the same variant.
+            _missingVariantReported = true;
             Log.Warning($"FinishManager: the level has no finish {FINISH_TYPE}; finish {CurrentFinish!.GetType().Name} runs instead.");
         }
         var current = CurrentFinish;

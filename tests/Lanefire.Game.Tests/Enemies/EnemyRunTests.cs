@@ -11,7 +11,7 @@ namespace Lanefire.Game.Tests.Enemies;
 [Collection(GameCollection.Name)]
 public sealed class EnemyRunTests : IDisposable
 {
-    private readonly GameFixture _game = new(channels: string.Empty);
+    private readonly GameFixture _game = new(channels: string.Empty, configure: o => o with { LevelSets = GameFixture.PlainLevels() });
 
     public void Dispose() => _game.Dispose();
 
