@@ -72,7 +72,9 @@ public static class MainScene
         }
         CameraRig.Build(world);
         new SceneObject(world, "Lighting") { KeepAcrossScenes = true }.AddComponent<SceneLighting>();
-        UiBuilder.CreateCanvas(world, "Canvas").SceneObject.KeepAcrossScenes = true;
+        var canvas = UiBuilder.CreateCanvas(world, "Canvas");
+        canvas.SceneObject.KeepAcrossScenes = true;
+        MinimalHud.Build(canvas);
         AddHelpLine(world);
         return new SceneHandles(gameManager, controller, buttons, levels, stores, debug, pools);
     }
