@@ -65,12 +65,13 @@ internal static class GameRunner
             StartLevel = settings.StartLevel,
             Autoplay = settings.Autoplay,
         });
+        var moneyAtStart = scene.PlayerStores.PlayerData.Money;
         var frames = settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings);
         if (frames < 0)
         {
             return 1;
         }
-        var report = RunReport.Capture(world, scene, frames);
+        var report = RunReport.Capture(world, scene, frames, moneyAtStart);
         world.Dispose();
         WriteReport(settings, report, log);
         return 0;

@@ -25,20 +25,34 @@ internal static class LevelVerifier
             }
             return 1;
         }
-        Console.WriteLine("set  level  result   seconds  crowd  money");
+        Console.WriteLine("set  level  result   seconds  crowd  earned");
         var failures = 0;
+        var total = levels.Sets!.Sum(s => s.levels.Count);
+        var done = 0;
         for (var set = 0; set < levels.Sets!.Count; set++)
         {
             for (var index = 0; index < levels.Sets[set].levels.Count; index++)
             {
+                Progress(done, total, $"{LevelLibrary.SetNames[set]} {index + 1}");
                 var line = Play(set, index, seed ?? 1);
+                done++;
                 failures += line.Won ? 0 : 1;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{LevelLibrary.SetNames[set],-4} {index + 1,5}  {line.Result,-7} {line.Seconds,8:0.0} {line.Crowd,6} {line.Money,6}"));
             }
         }
+        Progress(done, total, "done");
+        Console.Error.WriteLine();
         Console.WriteLine(failures == 0 ? "every level can be won" : $"{failures} level(s) not won");
         return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>A bar on the terminal's error stream, redrawn in place, so the table on the output stays clean.</summary>
+    private static void Progress(int done, int total, string what)
+    {
+        const int width = 30;
+        var filled = total == 0 ? width : done * width / total;
+        Console.Error.Write($"\r[{new string('#', filled)}{new string('.', width - filled)}] {done}/{total} {what,-8}");
     }
 
     private static Outcome Play(int set, int index, int seed)
@@ -56,6 +70,7 @@ internal static class LevelVerifier
             RemoteConfig = FileRemoteConfig.FromJson($"{{\"gen_levelSetAB\": {set}}}"),
         });
         var host = new HeadlessHost(world);
+        var moneyAtStart = scene.PlayerStores.PlayerData.Money;
         var outcome = "timeout";
         while (host.FramesRun < FrameLimit)
         {
@@ -74,7 +89,7 @@ internal static class LevelVerifier
         }
         var crowd = Player.Instance?.CrowdManager?.Count ?? 0;
         var money = MoneyManager.Instance?.MoneyCount ?? 0;
-        return new Outcome(outcome, host.FramesRun / 60f, crowd, money);
+        return new Outcome(outcome, host.FramesRun / 60f, crowd, money - moneyAtStart);
     }
 
     private sealed record Outcome(string Result, float Seconds, int Crowd, int Money)

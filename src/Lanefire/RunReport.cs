@@ -13,18 +13,27 @@ internal sealed record RunReport(
     [property: JsonPropertyName("savedLevel")] int SavedLevel,
     [property: JsonPropertyName("crowdSize")] int CrowdSize,
     [property: JsonPropertyName("playerPosition")] float[] PlayerPosition,
-    [property: JsonPropertyName("money")] int Money)
+    [property: JsonPropertyName("money")] int Money,
+    [property: JsonPropertyName("levelResult")] string LevelResult,
+    [property: JsonPropertyName("moneyEarned")] long MoneyEarned)
 {
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
 
-    public static RunReport Capture(World world, SceneHandles scene, int frames) => new(
+    public static RunReport Capture(World world, SceneHandles scene, int frames, int moneyAtStart) => new(
         frames,
         scene.GameManager.StateMachine.CurrentState?.GetType().Name ?? "none",
         world.Clock.TimeScale,
         scene.PlayerStores.PlayerData.Level,
         Player.Instance?.CrowdManager?.Count ?? 0,
         Position(Player.Instance?.Transform.Position ?? System.Numerics.Vector3.Zero),
-        MoneyManager.Instance?.MoneyCount ?? scene.PlayerStores.PlayerData.Money);
+        MoneyManager.Instance?.MoneyCount ?? scene.PlayerStores.PlayerData.Money,
+        scene.GameManager.StateMachine.CurrentState switch
+        {
+            Assets.ZintarSDK.Scripts.LevelSuccessState => "won",
+            Assets.ZintarSDK.Scripts.LevelFailedState => "lost",
+            _ => "running",
+        },
+        (long)(MoneyManager.Instance?.MoneyCount ?? scene.PlayerStores.PlayerData.Money) - moneyAtStart);
 
     private static float[] Position(System.Numerics.Vector3 p) => [MathF.Round(p.X, 3), MathF.Round(p.Y, 3), MathF.Round(p.Z, 3)];
 

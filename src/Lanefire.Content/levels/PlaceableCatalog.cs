@@ -18,6 +18,7 @@ public sealed class PlaceableCatalog
         catalog.Add(Enemies.EnemyCrowd.Placeable);
         catalog.Add(Enemies.EnemyZone.Placeable);
         catalog.Add(Finish.FinishA.Placeable);
+        catalog.Add(Obstacles.SlidingSpikes.Placeable);
         foreach (var placeable in Doors.DoorPlaceables.All())
         {
             catalog.Add(placeable);

@@ -73,6 +73,8 @@ public class AutoPlayer : Component, IInputFeeder
         // A counting door is worth what it adds to the crowd; a door panel is five units either side of its middle.
         _weights.Add(new AutoplayWeight(typeof(Door), static door => ((Door)door).DoorCount * 0.6f, 5f));
         _weights.Add(new AutoplayWeight(typeof(MoneyDoor), 1f, 5f));
+        // Enemy members cost one member each; keep out of a crowd's way when there is room.
+        _weights.Add(new AutoplayWeight(typeof(CrowdMember), static m => ((CrowdMember)m).PlayerType == PlayerType.Enemy ? -0.8f : 0f, 4f));
     }
 
     /// <inheritdoc />
