@@ -15,9 +15,17 @@ public sealed partial class PhysicsWorld
     // tests, since a pair is kept only in its true home cell.
     private const int BucketCount = 4096;
 
+    // Each bucket holds one chain per contact group, and each chain two lists: solid capsules and the rest.
+    // Volumes of one group never report to each other, so a packed crowd with its bullets (hundreds of one
+    // side's volumes in a cell) is never walked pair by pair; only its solid capsules meet, for separation.
     private readonly int[] _bucketHead = CreateBuckets();
     private readonly List<int> _usedBuckets = [];
     private readonly List<int> _bigVolumes = [];
+    private int[] _chainGroup = new int[64];
+    private int[] _chainSolids = new int[64];
+    private int[] _chainOthers = new int[64];
+    private int[] _chainNext = new int[64];
+    private int _chainCount;
     private int[] _entryProxy = new int[256];
     private int[] _entryNext = new int[256];
     private long[] _entryCell = new long[256];
@@ -33,6 +41,7 @@ public sealed partial class PhysicsWorld
         _usedBuckets.Clear();
         _bigVolumes.Clear();
         _entryCount = 0;
+        _chainCount = 0;
         if (_isBig.Length < _proxyCount)
         {
             _isBig = new bool[Math.Max(_proxyCount, _isBig.Length * 2)];
@@ -95,52 +104,117 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref _entryNext, _entryCount * 2);
             Array.Resize(ref _entryCell, _entryCount * 2);
         }
-        var bucket = (int)((ulong)(cell * unchecked((long)0x9E3779B97F4A7C15)) >> 52);
-        var head = _bucketHead[bucket];
-        if (head < 0)
-        {
-            _usedBuckets.Add(bucket);
-        }
+        ref var p = ref _proxies[proxy];
+        var chain = ChainFor((int)((ulong)(cell * unchecked((long)0x9E3779B97F4A7C15)) >> 52), p.Group);
+        ref var head = ref p.IsSolidCapsule ? ref _chainSolids[chain] : ref _chainOthers[chain];
         _entryProxy[_entryCount] = proxy;
         _entryCell[_entryCount] = cell;
         _entryNext[_entryCount] = head;
-        _bucketHead[bucket] = _entryCount++;
+        head = _entryCount++;
+    }
+
+    private int ChainFor(int bucket, int group)
+    {
+        var first = _bucketHead[bucket];
+        for (var c = first; c >= 0; c = _chainNext[c])
+        {
+            if (_chainGroup[c] == group)
+            {
+                return c;
+            }
+        }
+        if (first < 0)
+        {
+            _usedBuckets.Add(bucket);
+        }
+        if (_chainCount == _chainGroup.Length)
+        {
+            Array.Resize(ref _chainGroup, _chainCount * 2);
+            Array.Resize(ref _chainSolids, _chainCount * 2);
+            Array.Resize(ref _chainOthers, _chainCount * 2);
+            Array.Resize(ref _chainNext, _chainCount * 2);
+        }
+        var chain = _chainCount++;
+        _chainGroup[chain] = group;
+        _chainSolids[chain] = -1;
+        _chainOthers[chain] = -1;
+        _chainNext[chain] = first;
+        _bucketHead[bucket] = chain;
+        return chain;
     }
 
     private void PairsInBucket(int bucket)
     {
-        for (var a = _bucketHead[bucket]; a >= 0; a = _entryNext[a])
+        for (var a = _bucketHead[bucket]; a >= 0; a = _chainNext[a])
         {
-            var i = _entryProxy[a];
-            var cell = _entryCell[a];
-            for (var b = _entryNext[a]; b >= 0; b = _entryNext[b])
+            PairsWithin(_chainSolids[a]);
+            if (_chainGroup[a] == 0)
             {
-                if (_entryCell[b] != cell)
-                {
-                    continue;
-                }
-                var j = _entryProxy[b];
-                ref var p = ref _proxies[i];
-                ref var q = ref _proxies[j];
-                if (SameGroupTrigger(ref p, ref q) || SolidsDone(ref p, ref q) || !Overlap(i, j))
-                {
-                    continue;
-                }
-                var home = Key(Cell(Math.Max(p.Min.X, q.Min.X)), Cell(Math.Max(p.Min.Z, q.Min.Z)));
-                if (home == cell)
-                {
-                    TryPair(Math.Min(i, j), Math.Max(i, j));
-                }
+                // Ungrouped volumes report to each other.
+                PairsWithin(_chainOthers[a]);
+                PairsAcross(_chainSolids[a], _chainOthers[a]);
+            }
+            for (var b = _chainNext[a]; b >= 0; b = _chainNext[b])
+            {
+                PairsAcross(_chainSolids[a], _chainSolids[b]);
+                PairsAcross(_chainSolids[a], _chainOthers[b]);
+                PairsAcross(_chainOthers[a], _chainSolids[b]);
+                PairsAcross(_chainOthers[a], _chainOthers[b]);
             }
         }
     }
 
-    private static bool SameGroupTrigger(ref Proxy p, ref Proxy q)
-        => p.Group != 0 && p.Group == q.Group && (p.IsTrigger || q.IsTrigger);
+    private void PairsWithin(int list)
+    {
+        for (var a = list; a >= 0; a = _entryNext[a])
+        {
+            for (var b = _entryNext[a]; b >= 0; b = _entryNext[b])
+            {
+                Candidate(a, b);
+            }
+        }
+    }
+
+    private void PairsAcross(int first, int second)
+    {
+        if (second < 0)
+        {
+            return;
+        }
+        for (var a = first; a >= 0; a = _entryNext[a])
+        {
+            for (var b = second; b >= 0; b = _entryNext[b])
+            {
+                Candidate(a, b);
+            }
+        }
+    }
+
+    private void Candidate(int a, int b)
+    {
+        var cell = _entryCell[a];
+        if (_entryCell[b] != cell)
+        {
+            return;
+        }
+        var i = _entryProxy[a];
+        var j = _entryProxy[b];
+        ref var p = ref _proxies[i];
+        ref var q = ref _proxies[j];
+        if (SolidsDone(ref p, ref q, i, j) || !Overlap(i, j))
+        {
+            return;
+        }
+        var home = Key(Cell(Math.Max(p.Min.X, q.Min.X)), Cell(Math.Max(p.Min.Z, q.Min.Z)));
+        if (home == cell)
+        {
+            TryPair(Math.Min(i, j), Math.Max(i, j));
+        }
+    }
 
     // Two solid capsules either of which already has its share of neighbours would be dropped anyway.
-    private static bool SolidsDone(ref Proxy p, ref Proxy q)
-        => p.IsSolidCapsule && q.IsSolidCapsule && (p.SolidPairs >= MaxSolidNeighbours || q.SolidPairs >= MaxSolidNeighbours);
+    private bool SolidsDone(ref Proxy p, ref Proxy q, int i, int j)
+        => p.IsSolidCapsule && q.IsSolidCapsule && (_solidCount[i] >= MaxSolidNeighbours || _solidCount[j] >= MaxSolidNeighbours);
 
     private bool Overlap(int i, int j)
     {

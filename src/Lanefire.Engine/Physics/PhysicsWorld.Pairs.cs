@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     private Proxy[] _proxies = new Proxy[64];
     private float[] _sortKeys = new float[64];
     private int[] _sortOrder = new int[64];
+    private int[] _solidCount = new int[64];
     private int _proxyCount;
 
     /// <summary>
@@ -33,6 +34,7 @@ public sealed partial class PhysicsWorld
             _proxies = new Proxy[size];
             _sortKeys = new float[size];
             _sortOrder = new int[size];
+            _solidCount = new int[size];
         }
         for (var i = 0; i < count; i++)
         {
@@ -48,7 +50,7 @@ public sealed partial class PhysicsWorld
             p.IsTrigger = collider.IsTrigger;
             p.IsSolidCapsule = !collider.IsTrigger && collider is CapsuleCollider;
             p.Group = collider.ContactGroup;
-            p.SolidPairs = 0;
+            _solidCount[i] = 0;
             p.Push = Vector3.Zero;
             p.RefreshBounds();
         }
@@ -134,10 +136,10 @@ public sealed partial class PhysicsWorld
         {
             // Each capsule is pushed by its first few neighbours only: a packed crowd's ring holds ever more
             // members as it grows, and all of them would make the cost grow faster than the crowd.
-            if (p.SolidPairs < MaxSolidNeighbours && q.SolidPairs < MaxSolidNeighbours)
+            if (_solidCount[i] < MaxSolidNeighbours && _solidCount[j] < MaxSolidNeighbours)
             {
-                p.SolidPairs++;
-                q.SolidPairs++;
+                _solidCount[i]++;
+                _solidCount[j]++;
                 _solidPairs.Add(new IndexPair(i, j));
             }
             return;

@@ -26,7 +26,6 @@ internal struct Proxy
     public bool IsTrigger;
     public bool IsSolidCapsule;
     public int Group;
-    public int SolidPairs;
 
     /// <summary>Horizontal push gathered from overlapping solid capsules.</summary>
     public Vector3 Push;

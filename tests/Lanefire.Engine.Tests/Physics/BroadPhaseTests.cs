@@ -79,6 +79,8 @@ public sealed class BroadPhaseTests
                 var heading = Vector3.Normalize(new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f)));
                 body.Velocity = heading * Range(0f, 80f);
             }
+            // Half the volumes join one of two sides: a side's volumes never report to each other.
+            volume.ContactGroup = random.Next(4) switch { 2 => 1, 3 => 2, _ => 0 };
             volumes.Add(volume);
         }
         return volumes;
