@@ -232,6 +232,7 @@ public sealed class Transform
 
     internal void Detach()
     {
+        SceneObject.World.StructureVersion++;
         if (Parent is null)
         {
             SceneObject.World.RemoveRoot(SceneObject);

@@ -179,6 +179,7 @@ public sealed partial class World
     private void KillComponent(Component c)
     {
         c.IsDestroyed = true;
+        StructureVersion++;
         c.IsEnabledInWorld = false;
         Routines.StopAll(c);
         Invoker.DropOwner(c);

@@ -26,6 +26,9 @@ public sealed partial class World : IDisposable
     private readonly Stack<List<Component>> _wakeScopes = new();
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = [];
     private long _nextCreationId;
+
+    /// <summary>Bumped whenever a component is added or removed or an object changes parent, so lookups up the hierarchy can be cached.</summary>
+    internal int StructureVersion { get; set; }
     private bool _disposed;
 
     /// <summary>Creates a world and makes it the current one.</summary>
@@ -286,6 +289,7 @@ public sealed partial class World : IDisposable
     internal void Register(SceneObject owner, Component component)
     {
         component.Attach(owner, _nextCreationId++);
+        StructureVersion++;
         _registry.Add(component);
     }
 

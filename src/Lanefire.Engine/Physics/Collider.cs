@@ -61,16 +61,28 @@ public abstract class Collider : Component, ISlotted
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
+            // Read for every volume in every step: walked again only when the scene's structure changed.
+            var version = World.StructureVersion;
+            if (version != _bodyVersion || _body is { IsDestroyed: true })
             {
-                var body = t.SceneObject.GetComponent<PhysicsBody>();
-                if (body is not null)
-                {
-                    return body;
-                }
+                _body = FindBody();
+                _bodyVersion = version;
             }
-            return null;
+            return _body;
         }
+    }
+
+    private PhysicsBody? FindBody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var body = t.SceneObject.GetComponent<PhysicsBody>();
+            if (body is not null)
+            {
+                return body;
+            }
+        }
+        return null;
     }
 
     /// <summary>Changes every time the volume joins its world, so contacts of an earlier life are told apart.</summary>
@@ -96,6 +108,9 @@ public abstract class Collider : Component, ISlotted
     private WorldShape _cachedShape;
 
     /// <summary>The volume in the world, computed again only when its pose or its sizes changed.</summary>
+    private PhysicsBody? _body;
+    private int _bodyVersion = -1;
+
     internal WorldShape PlacedShape()
     {
         var pose = Transform.Version;

@@ -10,6 +10,29 @@ public sealed class BodyTests : IDisposable
 
     public void Dispose() => _s.Dispose();
 
+    [Fact]
+    public void AVolumeIsCarriedByTheBodyOfWhateverItHangsUnderNow()
+    {
+        var first = _s.Object("first", Vector3.Zero).AddComponent<PhysicsBody>();
+        var second = _s.Object("second", new Vector3(5f, 0f, 0f)).AddComponent<PhysicsBody>();
+        var volume = _s.Sphere("volume", Vector3.Zero, parent: first.SceneObject);
+        _s.Step();
+        Assert.Same(first, volume.AttachedBody);
+
+        volume.Transform.SetParent(second.Transform);
+        Assert.Same(second, volume.AttachedBody);
+        volume.Transform.SetParent(null);
+        Assert.Null(volume.AttachedBody);
+        var own = volume.SceneObject.AddComponent<PhysicsBody>();
+        Assert.Same(own, volume.AttachedBody);
+
+        var middle = _s.Object("middle", Vector3.Zero, second.SceneObject);
+        var deep = _s.Sphere("deep", Vector3.Zero, parent: middle);
+        Assert.Same(second, deep.AttachedBody);
+        var nearer = middle.AddComponent<PhysicsBody>();
+        Assert.Same(nearer, deep.AttachedBody);
+    }
+
     [Theory]
     [InlineData("box", 0f, 0.5f)]
     [InlineData("ball", 1.5f, 0.5f)]
