@@ -106,22 +106,31 @@ public abstract class Collider : Component, ISlotted
     private int _cachedSettings = -1;
     private int _cachedPose = -1;
     private WorldShape _cachedShape;
+    private bool _cachedFlat;
 
     /// <summary>The volume in the world, computed again only when its pose or its sizes changed.</summary>
     private PhysicsBody? _body;
     private int _bodyVersion = -1;
 
-    internal WorldShape PlacedShape()
+    /// <summary>The volume placed for its current pose, kept here so a step reads it in place rather than copying it.</summary>
+    internal ref WorldShape ShapeRef => ref _cachedShape;
+
+    internal ref WorldShape PlacedShape(bool flatten)
     {
         var pose = Transform.Version;
-        if (pose != _cachedPose || _settingsVersion != _cachedSettings)
+        if (pose != _cachedPose || _settingsVersion != _cachedSettings || flatten != _cachedFlat)
         {
             _cachedShape = PlaceInWorld();
+            if (flatten)
+            {
+                _cachedShape.Flatten();
+            }
             // Placing reads the world matrix, which may refresh it; the version read before still names this pose.
             _cachedPose = pose;
             _cachedSettings = _settingsVersion;
+            _cachedFlat = flatten;
         }
-        return _cachedShape;
+        return ref _cachedShape;
     }
 
     /// <summary>Marks the sizes as changed, so the next step places the volume again.</summary>

@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
             ref var p = ref _proxies[i];
             p.Collider = collider;
             p.Owner = collider.SceneObject;
-            p.Shape = Place(collider);
+            Place(collider);
             p.Body = Space == PhysicsSpace.Scene ? collider.AttachedBody : null;
             p.Motion = p.Body is { } body && body.StepNumber == _stepNumber ? body.StepMotion : Vector3.Zero;
             p.Id = collider.CreationId;

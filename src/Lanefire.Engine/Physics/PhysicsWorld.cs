@@ -131,13 +131,5 @@ public sealed partial class PhysicsWorld : IFrameSystem
 
     internal void Remove(PhysicsBody body) => SlottedList.Remove(_bodies, body);
 
-    private WorldShape Place(Collider collider)
-    {
-        var shape = collider.PlacedShape();
-        if (Space == PhysicsSpace.Canvas)
-        {
-            shape.Flatten();
-        }
-        return shape;
-    }
+    private ref WorldShape Place(Collider collider) => ref collider.PlacedShape(Space == PhysicsSpace.Canvas);
 }

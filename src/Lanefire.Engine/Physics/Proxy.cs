@@ -8,7 +8,8 @@ internal struct Proxy
     public Collider Collider;
     public SceneObject Owner;
     public PhysicsBody? Body;
-    public WorldShape Shape;
+    /// <summary>The volume's placed shape, read in place from the volume.</summary>
+    public readonly ref WorldShape Shape => ref Collider.ShapeRef;
 
     /// <summary>How far the volume's body carried it during this step (zero for volumes moved by their transform).</summary>
     public Vector3 Motion;
