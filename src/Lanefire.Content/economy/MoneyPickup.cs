@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanefire.Content.Levels;
+using Lanefire.Content.Scene;
 using Lanefire.Engine;
 using Lanefire.Engine.Physics;
 using Lanefire.Engine.Rendering;
@@ -42,10 +43,10 @@ public static class MoneyPickup
     /// <summary>Fills a root with the pickup: the collectable with its volume and pile, and the burst beside it.</summary>
     public static void Build(SceneObject root, int money, int pieces)
     {
-        var sparkle = Child(root, "MoneyVFX", Vector3.Zero);
+        var sparkle = ChildObject.Create(root, "MoneyVFX", Vector3.Zero);
         BuildSparkle(sparkle);
         sparkle.SetActive(false);
-        var pickup = Child(root, "Money", Vector3.Zero);
+        var pickup = ChildObject.Create(root, "Money", Vector3.Zero);
         var volume = pickup.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
         volume.Radius = TriggerRadius;
@@ -79,11 +80,4 @@ public static class MoneyPickup
         sparkle.AddComponent<MoneySparkle>();
     }
 
-    private static SceneObject Child(SceneObject parent, string name, Vector3 position)
-    {
-        var child = new SceneObject(parent.World, name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = position;
-        return child;
-    }
 }

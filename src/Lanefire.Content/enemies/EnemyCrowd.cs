@@ -2,6 +2,7 @@ using System.Numerics;
 using _GAME.Scripts.Player;
 using Lanefire.Content.Figures;
 using Lanefire.Content.Levels;
+using Lanefire.Content.Scene;
 using Lanefire.Engine;
 using Lanefire.Engine.Maths;
 using Lanefire.Engine.Physics;
@@ -52,7 +53,7 @@ public static class EnemyCrowd
     /// <summary>Builds the crowd and its trigger into a root placed at the crowd's spot; returns the trigger.</summary>
     public static CrowdMoveTrigger Build(SceneObject root, int count, FormationType formation, float triggerDistance, float overshoot, float width)
     {
-        var crowdNode = Child(root, "Crowd", Vector3.Zero);
+        var crowdNode = ChildObject.Create(root, "Crowd", Vector3.Zero);
         // The crowd faces the player coming up the lane.
         crowdNode.Transform.LocalRotation = Angles.Euler(0f, 180f, 0f);
         var crowd = crowdNode.AddComponent<CrowdManager>();
@@ -62,7 +63,7 @@ public static class EnemyCrowd
         crowd.particlePrefab = FigureTemplates.CrowdMemberParticle;
         crowd.initialCount = count;
 
-        var triggerNode = Child(root, "MoveTrigger", new Vector3(0f, 0f, -triggerDistance));
+        var triggerNode = ChildObject.Create(root, "MoveTrigger", new Vector3(0f, 0f, -triggerDistance));
         var volume = triggerNode.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(width, TriggerHeight, TriggerDepth);
@@ -73,16 +74,9 @@ public static class EnemyCrowd
         trigger._triggerPlayer = PlayerType.Player;
         // The first point lies on the trigger line, where the player's crowd is when the run starts; the last
         // lies behind it, so members that miss are removed once past the player.
-        trigger._destinations.Add(new CrowdMove { target = Child(root, "Point 1", new Vector3(0f, 0f, -triggerDistance)).Transform });
-        trigger._destinations.Add(new CrowdMove { target = Child(root, "Point 2", new Vector3(0f, 0f, -triggerDistance - overshoot)).Transform });
+        trigger._destinations.Add(new CrowdMove { target = ChildObject.Create(root, "Point 1", new Vector3(0f, 0f, -triggerDistance)).Transform });
+        trigger._destinations.Add(new CrowdMove { target = ChildObject.Create(root, "Point 2", new Vector3(0f, 0f, -triggerDistance - overshoot)).Transform });
         return trigger;
     }
 
-    private static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
-    {
-        var child = new SceneObject(parent.World, name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
-    }
 }

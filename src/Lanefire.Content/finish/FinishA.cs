@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanefire.Content.Levels;
+using Lanefire.Content.Scene;
 using Lanefire.Engine;
 using Lanefire.Engine.Maths;
 using Lanefire.Engine.Physics;
@@ -52,13 +53,13 @@ public static class FinishA
         LaneBuilder.Piece(root, "Floor", PrimitiveMesh.Box, Floor, new Vector3(0f, 0.02f, doorDistance * 0.5f), new Vector3(width, 0.04f, doorDistance + 4f));
 
         var groupZ = doorDistance - GroupToDoor;
-        finish.groupTarget = Child(root, "GroupTarget", new Vector3(0f, 0f, groupZ)).Transform;
+        finish.groupTarget = ChildObject.Create(root, "GroupTarget", new Vector3(0f, 0f, groupZ)).Transform;
         finish.balePrefab = Bale;
         var bale = root.World.Instantiate(Bale, root.Transform, worldPositionStays: false);
         bale.Transform.LocalPosition = new Vector3(0f, 0f, groupZ + BaleAhead);
         finish.bale = bale;
-        finish.baleTarget = Child(root, "BaleTarget", new Vector3(0f, 0f, doorDistance - BaleStopsBeforeDoor)).Transform;
-        finish._finishDoor = BuildDoor(Child(root, "FinishDoor", new Vector3(0f, 0f, doorDistance)), width);
+        finish.baleTarget = ChildObject.Create(root, "BaleTarget", new Vector3(0f, 0f, doorDistance - BaleStopsBeforeDoor)).Transform;
+        finish._finishDoor = BuildDoor(ChildObject.Create(root, "FinishDoor", new Vector3(0f, 0f, doorDistance)), width);
 
         var manager = root.Transform.Root.SceneObject.GetComponentInChildren<FinishManager>(includeInactive: true);
         if (manager is not null)
@@ -79,13 +80,7 @@ public static class FinishA
         volume.Size = new Vector3(width, Height, 1f);
         volume.Center = new Vector3(0f, Height * 0.5f, 0f);
         LaneBuilder.Piece(node, "Panel", PrimitiveMesh.Box, DoorPanel, new Vector3(0f, Height * 0.5f, 0f), new Vector3(width, Height, 0.3f));
-        var label = Child(node, "Label", new Vector3(0f, Height + 1.5f, 0f));
-        label.Transform.LocalRotation = Angles.Euler(40f, 0f, 0f);
-        label.AddComponent<RectTransform>().SizeDelta = new Vector2(12f, 3f);
-        label.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
-        var text = label.AddComponent<UiText>();
-        text.FontSize = 2.5f;
-        text.Color = Color.White;
+        var text = WorldLabel.Create(node, new Vector3(0f, Height + 1.5f, 0f), new Vector2(12f, 3f), 2.5f);
         var door = node.AddComponent<FinishDoor>();
         door.doortext = text;
         return door;
@@ -99,11 +94,4 @@ public static class FinishA
         LaneBuilder.Piece(root, "Roll", PrimitiveMesh.Cylinder, Cash, new Vector3(0f, 0.5f, 0f), Vector3.One, Angles.Euler(0f, 0f, 90f));
     }
 
-    private static SceneObject Child(SceneObject parent, string name, Vector3 localPosition)
-    {
-        var child = new SceneObject(parent.World, name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
-    }
 }

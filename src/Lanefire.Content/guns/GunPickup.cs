@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanefire.Content.Levels;
+using Lanefire.Content.Scene;
 using Lanefire.Engine;
 using Lanefire.Engine.Maths;
 using Lanefire.Engine.Physics;
@@ -34,15 +35,7 @@ public static class GunPickup
         var picker = root.AddComponent<RandomGun>();
         picker.gunTypeObject = gunSwitch;
         picker.isRandom = random;
-        var label = new SceneObject(root.World, "Label");
-        label.Transform.SetParent(root.Transform, worldPositionStays: false);
-        label.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
-        label.Transform.LocalRotation = Angles.Euler(40f, 0f, 0f);
-        label.AddComponent<RectTransform>().SizeDelta = new Vector2(6f, 1.5f);
-        label.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
-        var text = label.AddComponent<UiText>();
-        text.FontSize = 1.2f;
-        text.Color = Color.White;
+        var text = WorldLabel.Create(root, new Vector3(0f, 3.2f, 0f), new Vector2(6f, 1.5f), 1.2f);
         var valueText = root.AddComponent<GunValueText>();
         valueText.baseGunTypeObject = gunSwitch;
         valueText.gunValueText = text;

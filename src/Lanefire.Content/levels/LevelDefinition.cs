@@ -1,4 +1,5 @@
 using Assets.ZintarSDK.Scripts;
+using Lanefire.Content.Scene;
 using Lanefire.Engine;
 using Lanefire.Engine.Maths;
 using ZintarStandardUtils.Scripts.Core;
@@ -19,26 +20,20 @@ public sealed record LevelDefinition(string File, int LevelId, LevelType LevelTy
     private void Build(SceneObject root)
     {
         // Each level carries its own run state: the player and its crowd, the forward motion and the finish.
-        var crowd = PlayerRig.Build(Child(root, "Player"));
-        Child(root, "Finish").AddComponent<FinishManager>();
-        var track = Child(root, "Track");
-        var move = Child(root, "MoveZ").AddComponent<MoveZ>();
+        var crowd = PlayerRig.Build(ChildObject.Create(root, "Player"));
+        ChildObject.Create(root, "Finish").AddComponent<FinishManager>();
+        var track = ChildObject.Create(root, "Track");
+        var move = ChildObject.Create(root, "MoveZ").AddComponent<MoveZ>();
         move.moveList.Add(track.Transform);
         move._crowdManager = crowd;
         LaneBuilder.Build(track, Lane);
         foreach (var placed in Objects)
         {
-            var obj = Child(track, placed.Template.Name);
+            var obj = ChildObject.Create(track, placed.Template.Name);
             obj.Transform.LocalPosition = placed.Position;
             obj.Transform.LocalRotation = Angles.Euler(placed.Rotation);
             placed.Template.Build(obj, placed.Settings);
         }
     }
 
-    private static SceneObject Child(SceneObject parent, string name)
-    {
-        var child = new SceneObject(parent.World, name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
-    }
 }
