@@ -63,7 +63,7 @@ public abstract class Collider : Component, ISlotted
         {
             // Read for every volume in every step: walked again only when the scene's structure changed.
             var version = World.StructureVersion;
-            if (version != _bodyVersion || _body is { IsDestroyed: true })
+            if (version != _bodyVersion)
             {
                 _body = FindBody();
                 _bodyVersion = version;
@@ -108,13 +108,13 @@ public abstract class Collider : Component, ISlotted
     private WorldShape _cachedShape;
     private bool _cachedFlat;
 
-    /// <summary>The volume in the world, computed again only when its pose or its sizes changed.</summary>
     private PhysicsBody? _body;
     private int _bodyVersion = -1;
 
     /// <summary>The volume placed for its current pose, kept here so a step reads it in place rather than copying it.</summary>
     internal ref WorldShape ShapeRef => ref _cachedShape;
 
+    /// <summary>The volume in the world, computed again only when its pose or its sizes changed.</summary>
     internal ref WorldShape PlacedShape(bool flatten)
     {
         var pose = Transform.Version;
