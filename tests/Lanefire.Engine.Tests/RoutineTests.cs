@@ -64,6 +64,62 @@ public sealed class RoutineTests : IDisposable
         Assert.Contains(sink.Lines, l => l.Level == Logging.LogLevel.Error);
     }
 
+    [Fact]
+    public void StoppingMostRoutinesKeepsTheRestInStartOrderWithNewOnesAfterThem()
+    {
+        var host = new SceneObject(_world, "h").AddComponent<Host>();
+        var routines = Enumerable.Range(0, 40).Select(i => host.StartRoutine(Endless("r" + i))!).ToList();
+        for (var i = 0; i < 40; i++)
+        {
+            if (i % 5 != 0)
+            {
+                _world.Routines.Stop(routines[i]);
+            }
+        }
+        host.StartRoutine(Endless("late"));
+        _steps.Clear();
+        _world.Frame(0.016f);
+        _world.Frame(0.016f);
+        string[] frame = ["r0", "r5", "r10", "r15", "r20", "r25", "r30", "r35", "late"];
+        Assert.Equal([.. frame, .. frame], _steps);
+        Assert.Equal(9, _world.Routines.RunningCount);
+        Assert.All(routines.Where((_, i) => i % 5 != 0), r => Assert.False(r.IsRunning));
+    }
+
+    [Fact]
+    public void AReusedWaitIsTimedByTheLengthItHadWhenYielded()
+    {
+        var host = new SceneObject(_world, "h").AddComponent<Host>();
+        var wait = new WaitForSeconds(0.1f);
+        host.StartRoutine(Reusing(wait, [0.1f, 0.3f]));
+        wait.Seconds = 5f;
+        for (var i = 0; i < 10; i++)
+        {
+            _world.Frame(0.05f);
+        }
+        Assert.Equal(["yield 0.1", "yield 0.3", "done"], _steps);
+    }
+
+    private IEnumerator Reusing(WaitForSeconds wait, float[] lengths)
+    {
+        foreach (var length in lengths)
+        {
+            wait.Seconds = length;
+            _steps.Add("yield " + length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            yield return wait;
+        }
+        _steps.Add("done");
+    }
+
+    private IEnumerator Endless(string name)
+    {
+        while (true)
+        {
+            _steps.Add(name);
+            yield return null;
+        }
+    }
+
     private IEnumerator Steps(string name, object? wait)
     {
         for (var i = 0; i < 3; i++)

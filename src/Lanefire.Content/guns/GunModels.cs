@@ -8,7 +8,8 @@ namespace Lanefire.Content.Guns;
 
 /// <summary>
 /// The sixteen gun models, small distinct shapes of primitives with a colour each, under one switch. Models
-/// point along +z from the hand; their muzzle is the model's own position plus a little forward.
+/// point along +z from the hand; their muzzle is the model's own position plus a little forward. A model's
+/// parts are built the first time it is shown, so a crowd of a thousand does not carry fifteen unseen guns each.
 /// </summary>
 public static class GunModels
 {
@@ -35,7 +36,7 @@ public static class GunModels
         {
             var model = new SceneObject(holder.World, gun.ToString());
             model.Transform.SetParent(models.Transform, worldPositionStays: false);
-            Build(model, gun);
+            model.AddComponent<GunModelParts>().Gun = gun;
             gunSwitch.ObjectList.Add(model);
         }
         gunSwitch.SetCurrent(shown);
@@ -45,7 +46,8 @@ public static class GunModels
     /// <summary>The accent colour of a gun (also used for its bullets).</summary>
     public static Material AccentOf(GunType gun) => Accents[(int)gun];
 
-    private static void Build(SceneObject model, GunType gun)
+    /// <summary>Builds the parts of one gun's model under its node.</summary>
+    internal static void Build(SceneObject model, GunType gun)
     {
         var accent = Accents[(int)gun];
         switch (gun)

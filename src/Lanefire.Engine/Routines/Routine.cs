@@ -23,7 +23,6 @@ public sealed class Routine
 
     internal object? Wait { get; set; }
 
-    internal int WaitFrame { get; set; }
-
-    internal double WaitStart { get; set; }
+    /// <summary>Index of the routine's entry in its runner's start-ordered table.</summary>
+    internal int Index { get; set; }
 }

@@ -13,8 +13,13 @@ public sealed class RoutineRunner
 {
     private readonly World _world;
     private readonly Clock _clock;
+
+    // Routines in start order with their waits in a parallel flat table; ended routines leave a hole that is
+    // compacted away once holes are a good share of the table, so a stop costs nothing per frame.
     private readonly List<Routine> _running = [];
     private readonly List<Routine> _endOfFrame = [];
+    private RoutineWait[] _waits = new RoutineWait[16];
+    private int _ended;
     private long _nextId;
 
     internal RoutineRunner(World world)
@@ -24,7 +29,7 @@ public sealed class RoutineRunner
     }
 
     /// <summary>Number of routines that have not ended.</summary>
-    public int RunningCount => _running.Count;
+    public int RunningCount => _running.Count - _ended;
 
     /// <summary>Starts a routine on a host; fails with a logged error when the host's object is inactive.</summary>
     public Routine? Start(Component host, IEnumerator body)
@@ -35,9 +40,14 @@ public sealed class RoutineRunner
             _world.Log.Error($"Routine couldn't be started because the object '{host.Name}' is inactive!");
             return null;
         }
-        var routine = new Routine(host, body, _nextId++);
+        var routine = new Routine(host, body, _nextId++) { Index = _running.Count };
         (host.RoutinesHosted ??= []).Add(routine);
         _running.Add(routine);
+        if (_waits.Length < _running.Count)
+        {
+            Array.Resize(ref _waits, _waits.Length * 2);
+        }
+        _waits[routine.Index] = new RoutineWait { Kind = RoutineWaitKind.NextFrame, Frame = _clock.FrameCount };
         Advance(routine);
         return routine;
     }
@@ -50,6 +60,8 @@ public sealed class RoutineRunner
             return;
         }
         routine.IsRunning = false;
+        _waits[routine.Index].Kind = RoutineWaitKind.Ended;
+        _ended++;
         routine.Host.RoutinesHosted?.Remove(routine);
         if (routine.Wait is Routine inner)
         {
@@ -79,20 +91,19 @@ public sealed class RoutineRunner
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
-            var routine = _running[i];
-            if (routine.IsRunning && routine.Wait is not WaitForEndOfFrame && IsReady(routine))
+            if (IsReady(i))
             {
-                Advance(routine);
+                Advance(_running[i]);
             }
         }
-        _running.RemoveAll(r => !r.IsRunning);
+        CompactIfSparse();
     }
 
     internal void ResumeEndOfFrame()
     {
         for (var i = 0; i < _running.Count; i++)
         {
-            if (_running[i].IsRunning && _running[i].Wait is WaitForEndOfFrame)
+            if (_waits[i].Kind == RoutineWaitKind.EndOfFrame)
             {
                 _endOfFrame.Add(_running[i]);
             }
@@ -105,26 +116,32 @@ public sealed class RoutineRunner
             }
         }
         _endOfFrame.Clear();
-        _running.RemoveAll(r => !r.IsRunning);
+        CompactIfSparse();
     }
 
-    private bool IsReady(Routine routine)
+    private bool IsReady(int index)
     {
-        if (_clock.FrameCount <= routine.WaitFrame)
+        ref var wait = ref _waits[index];
+        if (wait.Kind is RoutineWaitKind.Ended or RoutineWaitKind.EndOfFrame || _clock.FrameCount <= wait.Frame)
         {
             return false;
         }
-        return routine.Wait switch
+        return wait.Kind switch
         {
-            null => true,
-            WaitForSeconds w => _clock.FrameTime - routine.WaitStart >= w.Seconds,
-            WaitForSecondsRealtime w => _clock.UnscaledTimeDouble - routine.WaitStart >= w.Seconds,
-            WaitUntil w => Test(routine, w.Condition, expected: true),
-            WaitWhile w => Test(routine, w.Condition, expected: false),
-            Routine inner => !inner.IsRunning,
+            RoutineWaitKind.Seconds => _clock.FrameTime >= wait.Due,
+            RoutineWaitKind.Realtime => _clock.UnscaledTimeDouble >= wait.Due,
+            RoutineWaitKind.Asked => IsAnswered(_running[index]),
             _ => true,
         };
     }
+
+    private bool IsAnswered(Routine routine) => routine.Wait switch
+    {
+        WaitUntil w => Test(routine, w.Condition, expected: true),
+        WaitWhile w => Test(routine, w.Condition, expected: false),
+        Routine inner => !inner.IsRunning,
+        _ => true,
+    };
 
     private bool Test(Routine routine, Func<bool> condition, bool expected)
     {
@@ -163,7 +180,46 @@ public sealed class RoutineRunner
             wait = Start(routine.Host, nested);
         }
         routine.Wait = wait;
-        routine.WaitFrame = _clock.FrameCount;
-        routine.WaitStart = wait is WaitForSecondsRealtime ? _clock.UnscaledTimeDouble : _clock.FrameTime;
+        _waits[routine.Index] = Describe(wait);
+    }
+
+    // The length of a timed wait is read when it is yielded, so a reused wait may be changed before each yield.
+    private RoutineWait Describe(object? wait)
+    {
+        var frame = _clock.FrameCount;
+        return wait switch
+        {
+            null => new RoutineWait { Kind = RoutineWaitKind.NextFrame, Frame = frame },
+            WaitForSeconds w => new RoutineWait { Kind = RoutineWaitKind.Seconds, Frame = frame, Due = _clock.FrameTime + w.Seconds },
+            WaitForSecondsRealtime w => new RoutineWait { Kind = RoutineWaitKind.Realtime, Frame = frame, Due = _clock.UnscaledTimeDouble + w.Seconds },
+            WaitForEndOfFrame => new RoutineWait { Kind = RoutineWaitKind.EndOfFrame, Frame = frame },
+            WaitUntil or WaitWhile or Routine => new RoutineWait { Kind = RoutineWaitKind.Asked, Frame = frame },
+            _ => new RoutineWait { Kind = RoutineWaitKind.NextFrame, Frame = frame },
+        };
+    }
+
+    private void CompactIfSparse()
+    {
+        if (_ended == 0 || _ended * 4 < _running.Count)
+        {
+            return;
+        }
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            if (_waits[i].Kind == RoutineWaitKind.Ended)
+            {
+                continue;
+            }
+            if (kept != i)
+            {
+                _running[kept] = _running[i];
+                _waits[kept] = _waits[i];
+                _running[kept].Index = kept;
+            }
+            kept++;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+        _ended = 0;
     }
 }

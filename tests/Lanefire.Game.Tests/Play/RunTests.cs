@@ -32,6 +32,10 @@ public sealed class RunTests : IDisposable
         Player.Instance!.UpdateCount(4);
         GunShopManager.Instance!.SetSelectedGun(GunType.CrossBow);
         Assert.All(Crowd.memberList, m => Assert.Equal(GunType.CrossBow, GunOf(m)));
+        // Every member shows the crossbow's parts, and carries none of the guns it has never shown.
+        var guns = Crowd.memberList[0].SceneObject.GetComponentInChildren<DefaultGunTypeObject>()!;
+        Assert.True(guns.CurrentObject!.Transform.ChildCount > 0);
+        Assert.Equal(0, guns.ObjectList[(int)GunType.Rpg].Transform.ChildCount);
     }
 
     [Fact]

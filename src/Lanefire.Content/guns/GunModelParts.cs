@@ -1,0 +1,24 @@
+using _GAME.Scripts.Gun;
+using Lanefire.Engine;
+
+namespace Lanefire.Content.Guns;
+
+/// <summary>Builds a gun model's parts under its node the first time the model is shown, and keeps them.</summary>
+internal sealed class GunModelParts : Component
+{
+    private bool _built;
+
+    /// <summary>The gun this node shows.</summary>
+    public GunType Gun { get; set; }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        if (_built)
+        {
+            return;
+        }
+        _built = true;
+        GunModels.Build(SceneObject, Gun);
+    }
+}
