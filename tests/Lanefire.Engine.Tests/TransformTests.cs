@@ -69,6 +69,25 @@ public sealed class TransformTests : IDisposable
         AssertNear(new Vector3(3f, 1f, 0f), mirror.Transform.InverseTransformPoint(child.Transform.Position));
     }
 
+    [Fact]
+    public void TranslatingMovesByTheOffsetInTheWorldOrInTheTransformsOwnAxes()
+    {
+        var parent = new SceneObject(_world, "p");
+        parent.Transform.Position = new Vector3(10f, 0f, 0f);
+        parent.Transform.Rotation = Angles.AngleAxis(90f, Vector3.UnitY);
+        parent.Transform.LocalScale = new Vector3(2f, 4f, 2f);
+        var child = new SceneObject(_world, "c");
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = new Vector3(1f, 1f, 0f);
+        var start = child.Transform.Position;
+        child.Transform.Translate(new Vector3(0f, 2f, 3f), Space.World);
+        AssertNear(start + new Vector3(0f, 2f, 3f), child.Transform.Position);
+        child.Transform.Rotation = Angles.AngleAxis(-90f, Vector3.UnitY);
+        start = child.Transform.Position;
+        child.Transform.Translate(Vector3.UnitZ);
+        AssertNear(start - Vector3.UnitX, child.Transform.Position);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
         => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -10,14 +10,19 @@ public abstract class Component
     private bool _enabled = true;
     private SceneObject? _sceneObject;
 
+    // Kept here as well as on the object: the transform and the world are read every frame by most
+    // components, and going through the scene object would cost one more scattered read each time.
+    private Transform? _transform;
+    private World? _world;
+
     /// <summary>The scene object this component is attached to.</summary>
-    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("Component is not attached to a scene object.");
+    public SceneObject SceneObject => _sceneObject ?? throw NotAttached();
 
     /// <summary>The transform of the scene object.</summary>
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => _transform ?? throw NotAttached();
 
     /// <summary>The world the component lives in.</summary>
-    public World World => SceneObject.World;
+    public World World => _world ?? throw NotAttached();
 
     /// <summary>The scene object's name.</summary>
     public string Name => SceneObject.Name;
@@ -176,9 +181,13 @@ public abstract class Component
     {
     }
 
+    private static InvalidOperationException NotAttached() => new("Component is not attached to a scene object.");
+
     internal void Attach(SceneObject owner, long creationId)
     {
         _sceneObject = owner;
+        _transform = owner.Transform;
+        _world = owner.World;
         CreationId = creationId;
         TypeInfo = ComponentTypeInfo.Get(GetType());
     }

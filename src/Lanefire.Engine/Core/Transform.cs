@@ -202,7 +202,12 @@ public sealed class Transform
 
     /// <summary>Moves by an offset given in world space or in this transform's own axes.</summary>
     public void Translate(Vector3 offset, Space space = Space.Self)
-        => Position += space == Space.Self ? TransformDirection(offset) : offset;
+    {
+        var world = space == Space.Self ? TransformDirection(offset) : offset;
+        // The offset alone is carried into the parent's space: no round trip through the world position, which
+        // would cost a refresh and bend the local position by rounding on every small step.
+        LocalPosition += Parent is null ? world : SafeDivide(Parent.InverseTransformDirection(world), Parent.LossyScale);
+    }
 
     /// <summary>Rotates by Euler degrees (z, x, y) about its own axes or the world's.</summary>
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)

@@ -35,12 +35,14 @@ internal readonly struct ContactPair : IComparable<ContactPair>
     /// <summary>An exit owed because a canvas volume was switched off; delivered without the pair gate.</summary>
     public bool Forced { get; init; }
 
-    public static ContactPair Of(in Proxy p, in Proxy q)
+    public static ContactPair Of(in Proxy p, bool pTrigger, in Proxy q, bool qTrigger)
     {
         var pFirst = p.Id < q.Id;
         ref readonly var a = ref pFirst ? ref p : ref q;
         ref readonly var b = ref pFirst ? ref q : ref p;
-        return new ContactPair(a.Collider, a.Epoch, b.Collider, b.Epoch, b.IsTrigger && !a.IsTrigger);
+        var bTrigger = pFirst ? qTrigger : pTrigger;
+        var aTrigger = pFirst ? pTrigger : qTrigger;
+        return new ContactPair(a.Collider, a.Epoch, b.Collider, b.Epoch, bTrigger && !aTrigger);
     }
 
     public int CompareTo(ContactPair other)

@@ -43,8 +43,11 @@ public sealed class PhysicsBody : Component, ISlotted
     /// <summary>Number of the physics step <see cref="StepMotion"/> belongs to.</summary>
     internal long StepNumber { get; set; } = -1;
 
-    /// <summary>Ground scratch of this step: the lowest point of the solid volumes, then the lift applied.</summary>
+    /// <summary>Ground scratch of this step: the lowest point of the solid volumes.</summary>
     internal float Lowest { get; set; }
+
+    /// <summary>How far the ground lifted the body in this step.</summary>
+    internal float Lift { get; set; }
 
     /// <summary>Index in the world's list of bodies while joined.</summary>
     internal int Slot { get; set; } = -1;
@@ -103,7 +106,7 @@ public sealed class PhysicsBody : Component, ISlotted
         var motion = velocity * dt;
         if (motion != Vector3.Zero)
         {
-            Transform.Position += motion;
+            Transform.Translate(motion, Space.World);
         }
         return motion;
     }

@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
 
     private void List(int i)
     {
-        ref var p = ref _proxies[i];
+        ref var p = ref _bounds[i];
         var x0 = Cell(p.Min.X);
         var x1 = Cell(p.Max.X);
         var z0 = Cell(p.Min.Z);
@@ -104,7 +104,7 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref _entryNext, _entryCount * 2);
             Array.Resize(ref _entryCell, _entryCount * 2);
         }
-        ref var p = ref _proxies[proxy];
+        ref var p = ref _bounds[proxy];
         var chain = ChainFor((int)((ulong)(cell * unchecked((long)0x9E3779B97F4A7C15)) >> 52), p.Group);
         ref var head = ref p.IsSolidCapsule ? ref _chainSolids[chain] : ref _chainOthers[chain];
         _entryProxy[_entryCount] = proxy;
@@ -199,8 +199,8 @@ public sealed partial class PhysicsWorld
         }
         var i = _entryProxy[a];
         var j = _entryProxy[b];
-        ref var p = ref _proxies[i];
-        ref var q = ref _proxies[j];
+        ref var p = ref _bounds[i];
+        ref var q = ref _bounds[j];
         if (SolidsDone(ref p, ref q, i, j) || !Overlap(i, j))
         {
             return;
@@ -213,13 +213,13 @@ public sealed partial class PhysicsWorld
     }
 
     // Two solid capsules either of which already has its share of neighbours would be dropped anyway.
-    private bool SolidsDone(ref Proxy p, ref Proxy q, int i, int j)
+    private bool SolidsDone(ref ProxyBounds p, ref ProxyBounds q, int i, int j)
         => p.IsSolidCapsule && q.IsSolidCapsule && (_solidCount[i] >= MaxSolidNeighbours || _solidCount[j] >= MaxSolidNeighbours);
 
     private bool Overlap(int i, int j)
     {
-        ref var p = ref _proxies[i];
-        ref var q = ref _proxies[j];
+        ref var p = ref _bounds[i];
+        ref var q = ref _bounds[j];
         return p.Min.X <= q.Max.X && q.Min.X <= p.Max.X
             && p.Min.Y <= q.Max.Y && q.Min.Y <= p.Max.Y
             && p.Min.Z <= q.Max.Z && q.Min.Z <= p.Max.Z;

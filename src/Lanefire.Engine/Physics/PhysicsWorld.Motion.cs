@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
     private const float StopSpeed = 0.01f;
 
     private readonly List<IndexPair> _solidPairs = [];
+    private readonly List<PhysicsBody> _grounded = [];
 
     private void MoveBodies(float dt)
     {
@@ -18,56 +19,75 @@ public sealed partial class PhysicsWorld
             body.StepMotion = body.Integrate(Gravity, dt);
             body.StepNumber = _stepNumber;
             body.Lowest = float.PositiveInfinity;
+            body.Lift = 0f;
         }
     }
 
     /// <summary>Lifts each dynamic body whose solid volumes sank below the ground and takes away its fall.</summary>
     private void RestOnGround(float dt)
     {
+        // Only bodies with solid volumes can stand on the ground: bullets and other trigger-only bodies are
+        // never visited, so a step's cost here follows the solid bodies alone.
+        _grounded.Clear();
         for (var k = 0; k < _proxyCount; k++)
         {
-            ref var p = ref _proxies[k];
-            if (!p.IsTrigger && p.Body is { IsKinematic: false } body && body.StepNumber == _stepNumber)
+            if (!_bounds[k].IsTrigger && _proxies[k].Body is { IsKinematic: false } body && body.StepNumber == _stepNumber)
             {
-                body.Lowest = MathF.Min(body.Lowest, p.ShapeMin.Y);
+                if (float.IsPositiveInfinity(body.Lowest))
+                {
+                    _grounded.Add(body);
+                }
+                body.Lowest = MathF.Min(body.Lowest, _proxies[k].ShapeMin.Y);
             }
         }
+        var lifted = false;
         var keep = MathF.Max(0f, 1f - (GroundFriction * dt));
-        for (var i = 0; i < _bodies.Count; i++)
+        foreach (var body in _grounded)
         {
-            var body = _bodies[i];
-            if (body.IsKinematic || body.Lowest > GroundHeight + RestTolerance)
+            if (body.Lowest <= GroundHeight + RestTolerance)
             {
-                body.Lowest = 0f;
-                continue;
+                lifted |= Land(body, keep);
             }
-            var lift = MathF.Max(0f, GroundHeight - body.Lowest);
-            if (lift > 0f)
-            {
-                body.Transform.Position += new Vector3(0f, lift, 0f);
-                body.StepMotion += new Vector3(0f, lift, 0f);
-            }
-            var v = body.Velocity;
-            v.Y = MathF.Max(0f, v.Y);
-            v.X *= keep;
-            v.Z *= keep;
-            if ((v.X * v.X) + (v.Z * v.Z) < StopSpeed * StopSpeed)
-            {
-                v.X = 0f;
-                v.Z = 0f;
-            }
-            body.Velocity = v;
-            body.Lowest = lift;
         }
+        if (lifted)
+        {
+            ShiftLiftedVolumes();
+        }
+    }
+
+    private bool Land(PhysicsBody body, float keep)
+    {
+        var lift = MathF.Max(0f, GroundHeight - body.Lowest);
+        if (lift > 0f)
+        {
+            body.Transform.Translate(new Vector3(0f, lift, 0f), Engine.Space.World);
+            body.StepMotion += new Vector3(0f, lift, 0f);
+            body.Lift = lift;
+        }
+        var v = body.Velocity;
+        v.Y = MathF.Max(0f, v.Y);
+        v.X *= keep;
+        v.Z *= keep;
+        if ((v.X * v.X) + (v.Z * v.Z) < StopSpeed * StopSpeed)
+        {
+            v.X = 0f;
+            v.Z = 0f;
+        }
+        body.Velocity = v;
+        return lift > 0f;
+    }
+
+    private void ShiftLiftedVolumes()
+    {
         for (var k = 0; k < _proxyCount; k++)
         {
             ref var p = ref _proxies[k];
-            if (p.Body is { } body && body.StepNumber == _stepNumber && body.Lowest > 0f)
+            if (p.Body is { } body && body.StepNumber == _stepNumber && body.Lift > 0f)
             {
-                var lift = new Vector3(0f, body.Lowest, 0f);
+                var lift = new Vector3(0f, body.Lift, 0f);
                 p.Shape.Shift(lift);
                 p.Motion += lift;
-                p.RefreshBounds();
+                p.RefreshBounds(ref _bounds[k]);
             }
         }
     }
@@ -93,7 +113,7 @@ public sealed partial class PhysicsWorld
             if (p.Push != Vector3.Zero)
             {
                 var target = p.Body is null ? p.Collider.Transform : p.Body.Transform;
-                target.Position += p.Push;
+                target.Translate(p.Push, Engine.Space.World);
             }
         }
     }

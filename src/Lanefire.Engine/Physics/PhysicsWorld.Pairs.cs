@@ -9,6 +9,7 @@ public sealed partial class PhysicsWorld
     public const int MaxSolidNeighbours = 3;
 
     private Proxy[] _proxies = new Proxy[64];
+    private ProxyBounds[] _bounds = new ProxyBounds[64];
     private float[] _sortKeys = new float[64];
     private int[] _sortOrder = new int[64];
     private int[] _solidCount = new int[64];
@@ -32,6 +33,7 @@ public sealed partial class PhysicsWorld
         {
             var size = Math.Max(count, _proxies.Length * 2);
             _proxies = new Proxy[size];
+            _bounds = new ProxyBounds[size];
             _sortKeys = new float[size];
             _sortOrder = new int[size];
             _solidCount = new int[size];
@@ -40,6 +42,7 @@ public sealed partial class PhysicsWorld
         {
             var collider = _colliders[i];
             ref var p = ref _proxies[i];
+            ref var b = ref _bounds[i];
             p.Collider = collider;
             p.Owner = collider.SceneObject;
             Place(collider);
@@ -47,12 +50,12 @@ public sealed partial class PhysicsWorld
             p.Motion = p.Body is { } body && body.StepNumber == _stepNumber ? body.StepMotion : Vector3.Zero;
             p.Id = collider.CreationId;
             p.Epoch = collider.Epoch;
-            p.IsTrigger = collider.IsTrigger;
-            p.IsSolidCapsule = !collider.IsTrigger && collider is CapsuleCollider;
-            p.Group = collider.ContactGroup;
+            b.IsTrigger = collider.IsTrigger;
+            b.IsSolidCapsule = !collider.IsTrigger && collider is CapsuleCollider;
+            b.Group = collider.ContactGroup;
             _solidCount[i] = 0;
             p.Push = Vector3.Zero;
-            p.RefreshBounds();
+            p.RefreshBounds(ref b);
         }
         if (count < _proxyCount)
         {
@@ -96,19 +99,19 @@ public sealed partial class PhysicsWorld
         var alongZ = Space == PhysicsSpace.Scene;
         for (var i = 0; i < _proxyCount; i++)
         {
-            _sortKeys[i] = alongZ ? _proxies[i].Min.Z : _proxies[i].Min.X;
+            _sortKeys[i] = alongZ ? _bounds[i].Min.Z : _bounds[i].Min.X;
             _sortOrder[i] = i;
         }
         Array.Sort(_sortKeys, _sortOrder, 0, _proxyCount);
         for (var a = 0; a < _proxyCount; a++)
         {
             var i = _sortOrder[a];
-            ref var p = ref _proxies[i];
+            ref var p = ref _bounds[i];
             var end = alongZ ? p.Max.Z : p.Max.X;
             for (var b = a + 1; b < _proxyCount && _sortKeys[b] <= end; b++)
             {
                 var j = _sortOrder[b];
-                ref var q = ref _proxies[j];
+                ref var q = ref _bounds[j];
                 if (p.Min.X <= q.Max.X && q.Min.X <= p.Max.X
                     && p.Min.Y <= q.Max.Y && q.Min.Y <= p.Max.Y
                     && p.Min.Z <= q.Max.Z && q.Min.Z <= p.Max.Z)
@@ -121,13 +124,15 @@ public sealed partial class PhysicsWorld
 
     private void TryPair(int i, int j)
     {
-        ref var p = ref _proxies[i];
-        ref var q = ref _proxies[j];
-        var trigger = p.IsTrigger || q.IsTrigger;
-        if (!trigger && !(p.IsSolidCapsule && q.IsSolidCapsule))
+        ref var pb = ref _bounds[i];
+        ref var qb = ref _bounds[j];
+        var trigger = pb.IsTrigger || qb.IsTrigger;
+        if (!trigger && !(pb.IsSolidCapsule && qb.IsSolidCapsule))
         {
             return;
         }
+        ref var p = ref _proxies[i];
+        ref var q = ref _proxies[j];
         if (ReferenceEquals(p.Owner, q.Owner) || (p.Body is not null && ReferenceEquals(p.Body, q.Body)))
         {
             return;
@@ -144,13 +149,13 @@ public sealed partial class PhysicsWorld
             }
             return;
         }
-        if (p.Group != 0 && p.Group == q.Group)
+        if (pb.Group != 0 && pb.Group == qb.Group)
         {
             return;
         }
         if (ShapeOverlap.OverlapsSwept(p.Shape, p.Motion - q.Motion, q.Shape))
         {
-            _current.Add(ContactPair.Of(p, q));
+            _current.Add(ContactPair.Of(p, pb.IsTrigger, q, qb.IsTrigger));
         }
     }
 }

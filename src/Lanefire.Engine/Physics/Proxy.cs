@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Lanefire.Engine.Physics;
 
-/// <summary>One volume as the physics step sees it: placed, with its motion and bounds, read once per step.</summary>
+/// <summary>One volume as the physics step sees it: placed, with its motion, read once per step (its swept bounds sit in <see cref="ProxyBounds"/>).</summary>
 internal struct Proxy
 {
     public Collider Collider;
@@ -18,23 +18,17 @@ internal struct Proxy
     public Vector3 ShapeMin;
     public Vector3 ShapeMax;
 
-    /// <summary>Bounds of everything the volume covered during the step.</summary>
-    public Vector3 Min;
-    public Vector3 Max;
-
     public long Id;
     public int Epoch;
-    public bool IsTrigger;
-    public bool IsSolidCapsule;
-    public int Group;
 
     /// <summary>Horizontal push gathered from overlapping solid capsules.</summary>
     public Vector3 Push;
 
-    public void RefreshBounds()
+    /// <summary>Bounds where the volume is now, and of everything it covered during the step.</summary>
+    public void RefreshBounds(ref ProxyBounds swept)
     {
         Shape.Bounds(out ShapeMin, out ShapeMax);
-        Min = Vector3.Min(ShapeMin, ShapeMin - Motion);
-        Max = Vector3.Max(ShapeMax, ShapeMax - Motion);
+        swept.Min = Vector3.Min(ShapeMin, ShapeMin - Motion);
+        swept.Max = Vector3.Max(ShapeMax, ShapeMax - Motion);
     }
 }

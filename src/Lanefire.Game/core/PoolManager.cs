@@ -41,13 +41,13 @@ public class PoolManager : Singleton<PoolManager>
             {
                 return Create<T>(template);
             }
-            var first = passive[0];
+            var first = passive.First!;
             if (!Component.Alive(first))
             {
                 CleanGhostsInPools();
                 continue;
             }
-            passive.RemoveAt(0);
+            passive.RemoveFirst();
             _returned.Remove(first);
             if (!first.SceneObject.ActiveSelf)
             {
@@ -111,8 +111,7 @@ public class PoolManager : Singleton<PoolManager>
         {
             while (passive.Count > POOL_CLEAN_SIZE)
             {
-                var last = passive[^1];
-                passive.RemoveAt(passive.Count - 1);
+                var last = passive.RemoveLast()!;
                 _returned.Remove(last);
                 if (Component.Alive(last))
                 {
@@ -196,7 +195,7 @@ public class PoolManager : Singleton<PoolManager>
         }
     }
 
-    private List<Component> ActiveList(Type type)
+    private PoolList ActiveList(Type type)
     {
         if (!activePool.TryGetValue(type, out var list))
         {
@@ -206,7 +205,7 @@ public class PoolManager : Singleton<PoolManager>
         return list;
     }
 
-    private List<Component> PassiveList(Type type)
+    private PoolList PassiveList(Type type)
     {
         if (!passivePool.TryGetValue(type, out var list))
         {
