@@ -88,6 +88,36 @@ public sealed class TransformTests : IDisposable
         AssertNear(start - Vector3.UnitX, child.Transform.Position);
     }
 
+    [Fact]
+    public void ChildrenFollowEveryMoveWhetherOrNotTheyWereReadInBetween()
+    {
+        var p = new SceneObject(_world, "p").Transform;
+        var q = new SceneObject(_world, "q").Transform;
+        var read = Child(p, "read", 1f);
+        var unread = Child(p, "unread", 2f);
+        var grandchild = Child(read, "grandchild", 1f);
+        AssertNear(new Vector3(1f, 0f, 0f), read.Position);
+        p.Position = new Vector3(0f, 5f, 0f);
+        p.Position = new Vector3(0f, 7f, 0f);
+        AssertNear(new Vector3(2f, 7f, 0f), unread.Position);
+        AssertNear(new Vector3(2f, 7f, 0f), grandchild.Position);
+        read.SetParent(q, worldPositionStays: false);
+        AssertNear(new Vector3(1f, 0f, 0f), read.Position);
+        p.Position = Vector3.Zero;
+        q.Position = new Vector3(0f, 0f, 3f);
+        AssertNear(new Vector3(1f, 0f, 3f), read.Position);
+        AssertNear(new Vector3(2f, 0f, 3f), grandchild.Position);
+        AssertNear(new Vector3(2f, 0f, 0f), unread.Position);
+    }
+
+    private Transform Child(Transform parent, string name, float x)
+    {
+        var child = new SceneObject(_world, name).Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(x, 0f, 0f);
+        return child;
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
         => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

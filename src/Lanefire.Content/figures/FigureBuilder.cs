@@ -22,18 +22,20 @@ internal static class FigureBuilder
         var figure = Node(parent, name, Vector3.Zero);
         var animator = figure.AddComponent<Animator>();
         animator.Controller = FigureAnimation.Controller;
+        // The pivots the pose moves every frame are made first and together, the meshes after them, so one
+        // figure's moving parts lie close in memory: a crowd of a thousand walks far fewer pages each frame.
         var body = Node(figure, "Body", new Vector3(0f, HipHeight, 0f));
-        var torso = Mesh(body, "Torso", PrimitiveMesh.Box, bodyMaterial, new Vector3(0f, 0.38f, 0f), new Vector3(0.62f, 0.74f, 0.36f));
         var headPivot = Node(body, "Head", new Vector3(0f, 0.78f, 0f));
-        var head = Mesh(headPivot, "Head Mesh", PrimitiveMesh.Sphere, headMaterial, new Vector3(0f, 0.22f, 0f), new Vector3(0.46f));
         var armLeft = Node(body, "ArmLeft", new Vector3(-0.41f, 0.68f, 0f));
-        var armLeftMesh = Mesh(armLeft, "ArmLeft Mesh", PrimitiveMesh.Box, bodyMaterial, new Vector3(0f, -0.29f, 0f), new Vector3(0.17f, 0.64f, 0.17f));
         var armRight = Node(body, "ArmRight", new Vector3(0.41f, 0.68f, 0f));
+        var legLeft = Node(body, "LegLeft", new Vector3(-0.16f, 0.02f, 0f));
+        var legRight = Node(body, "LegRight", new Vector3(0.16f, 0.02f, 0f));
+        var torso = Mesh(body, "Torso", PrimitiveMesh.Box, bodyMaterial, new Vector3(0f, 0.38f, 0f), new Vector3(0.62f, 0.74f, 0.36f));
+        var head = Mesh(headPivot, "Head Mesh", PrimitiveMesh.Sphere, headMaterial, new Vector3(0f, 0.22f, 0f), new Vector3(0.46f));
+        var armLeftMesh = Mesh(armLeft, "ArmLeft Mesh", PrimitiveMesh.Box, bodyMaterial, new Vector3(0f, -0.29f, 0f), new Vector3(0.17f, 0.64f, 0.17f));
         var armRightMesh = Mesh(armRight, "ArmRight Mesh", PrimitiveMesh.Box, bodyMaterial, new Vector3(0f, -0.29f, 0f), new Vector3(0.17f, 0.64f, 0.17f));
         var gunHolder = Node(armRight, GunHolderName, new Vector3(0f, -0.6f, 0.06f));
-        var legLeft = Node(body, "LegLeft", new Vector3(-0.16f, 0.02f, 0f));
         var legLeftMesh = Mesh(legLeft, "LegLeft Mesh", PrimitiveMesh.Box, bodyMaterial, new Vector3(0f, -0.44f, 0f), new Vector3(0.23f, 0.86f, 0.25f));
-        var legRight = Node(body, "LegRight", new Vector3(0.16f, 0.02f, 0f));
         var legRightMesh = Mesh(legRight, "LegRight Mesh", PrimitiveMesh.Box, bodyMaterial, new Vector3(0f, -0.44f, 0f), new Vector3(0.23f, 0.86f, 0.25f));
         var pose = figure.AddComponent<FigurePose>();
         pose.Animator = animator;

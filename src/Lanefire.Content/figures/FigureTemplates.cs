@@ -49,9 +49,10 @@ public static class FigureTemplates
             member._playerTypeObjects.Add(animation);
             if (side == PlayerType.Player)
             {
-                // Only the player's side is armed: it carries the gun switch and fires.
-                var guns = Guns.GunModels.AddSwitch(parts.GunHolder, GunType.Glock, 1.6f);
-                parts.Figure.AddComponent<BulletCreate>()._memberBaseGun = guns;
+                // Only the player's side is armed: it carries the gun switch and fires. The firing loop is made
+                // before the sixteen gun nodes, next to the figure's other per-frame parts.
+                var fire = parts.Figure.AddComponent<BulletCreate>();
+                fire._memberBaseGun = Guns.GunModels.AddSwitch(parts.GunHolder, GunType.Glock, 1.6f);
             }
             parts.Figure.SetActive(side == PlayerType.Player);
         }

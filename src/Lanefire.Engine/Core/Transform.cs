@@ -14,6 +14,11 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
 
+    // How many children hold a clean world matrix. Marking this transform dirty visits its children only while
+    // some are clean: children nobody has read since they last moved (a figure's limbs in a frame that draws
+    // nothing, unshown parts) are not touched again each time an ancestor moves.
+    private int _cleanChildren;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     /// <summary>The scene object this transform places.</summary>
@@ -237,6 +242,8 @@ public sealed class Transform
 
     internal void Detach()
     {
+        // Leave dirty, so the old parent's count of clean children stays true.
+        MarkDirty();
         SceneObject.World.StructureVersion++;
         if (Parent is null)
         {
@@ -262,9 +269,15 @@ public sealed class Transform
             return;
         }
         _dirty = true;
-        // A clean transform has no dirty descendant, so this reaches every transform whose pose changed.
+        if (Parent is not null)
+        {
+            Parent._cleanChildren--;
+        }
+        // A clean transform has no dirty ancestor and a dirty one no clean descendant, so this reaches every
+        // transform whose pose changed; each clean child takes itself off the count as it turns dirty.
         Version++;
-        for (var i = 0; i < _children.Count; i++)
+        // The count is read first: a leaf or a figure nobody looked at never touches its list of children.
+        for (var i = 0; _cleanChildren > 0 && i < _children.Count; i++)
         {
             _children[i].MarkDirty();
         }
@@ -288,5 +301,9 @@ public sealed class Transform
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
         _dirty = false;
+        if (Parent is not null)
+        {
+            Parent._cleanChildren++;
+        }
     }
 }

@@ -13,9 +13,12 @@ public sealed partial class PhysicsWorld
 
     private void MoveBodies(float dt)
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _bodies.Length; i++)
         {
-            var body = _bodies[i];
+            if (_bodies[i] is not { } body)
+            {
+                continue;
+            }
             body.StepMotion = body.Integrate(Gravity, dt);
             body.StepNumber = _stepNumber;
             body.Lowest = float.PositiveInfinity;

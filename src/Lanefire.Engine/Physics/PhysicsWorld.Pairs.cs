@@ -38,9 +38,13 @@ public sealed partial class PhysicsWorld
             _sortOrder = new int[size];
             _solidCount = new int[size];
         }
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        for (var slot = 0; slot < _colliders.Length; slot++)
         {
-            var collider = _colliders[i];
+            if (_colliders[slot] is not { } collider)
+            {
+                continue;
+            }
             ref var p = ref _proxies[i];
             ref var b = ref _bounds[i];
             p.Collider = collider;
@@ -56,6 +60,7 @@ public sealed partial class PhysicsWorld
             _solidCount[i] = 0;
             p.Push = Vector3.Zero;
             p.RefreshBounds(ref b);
+            i++;
         }
         if (count < _proxyCount)
         {

@@ -21,8 +21,8 @@ namespace Lanefire.Engine.Physics;
 /// </remarks>
 public sealed partial class PhysicsWorld : IFrameSystem
 {
-    private readonly List<Collider> _colliders = [];
-    private readonly List<PhysicsBody> _bodies = [];
+    private readonly JoinOrderList<Collider> _colliders = new();
+    private readonly JoinOrderList<PhysicsBody> _bodies = new();
     private readonly PhysicsWorld? _canvas;
     private long _stepNumber;
 
@@ -112,24 +112,23 @@ public sealed partial class PhysicsWorld : IFrameSystem
         {
             query.Flatten();
         }
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _colliders.Length; i++)
         {
-            var shape = Place(_colliders[i]);
-            if (ShapeOverlap.Overlaps(query, shape))
+            if (_colliders[i] is { } collider && ShapeOverlap.Overlaps(query, Place(collider)))
             {
-                results.Add(_colliders[i]);
+                results.Add(collider);
             }
         }
         return results.Count;
     }
 
-    internal void Add(Collider collider) => SlottedList.Add(_colliders, collider);
+    internal void Add(Collider collider) => _colliders.Add(collider);
 
-    internal void Remove(Collider collider) => SlottedList.Remove(_colliders, collider);
+    internal void Remove(Collider collider) => _colliders.Remove(collider);
 
-    internal void Add(PhysicsBody body) => SlottedList.Add(_bodies, body);
+    internal void Add(PhysicsBody body) => _bodies.Add(body);
 
-    internal void Remove(PhysicsBody body) => SlottedList.Remove(_bodies, body);
+    internal void Remove(PhysicsBody body) => _bodies.Remove(body);
 
     private ref WorldShape Place(Collider collider) => ref collider.PlacedShape(Space == PhysicsSpace.Canvas);
 }

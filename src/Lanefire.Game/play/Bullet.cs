@@ -17,6 +17,7 @@ public class Bullet : BaseEnumSpriteObject<GunType>
     private readonly Action<int> _onBeforeLevelInit;
     private GameController? _subscribedTo;
     private float _returnAt = float.PositiveInfinity;
+    private int _life;
 
     static Bullet() => StaticReset.Register(ResetTuning);
 
@@ -80,14 +81,29 @@ public class Bullet : BaseEnumSpriteObject<GunType>
     }
 
     /// <summary>Launches the bullet and starts its lifetime.</summary>
-    /// <remarks>The lifetime is a time stamp checked every frame rather than a routine, so launching allocates nothing.</remarks>
+    /// <remarks>
+    /// The lifetime is a return time in the world's queue of bullet returns rather than a routine, so launching
+    /// allocates nothing and a frame visits only the bullets that are due.
+    /// </remarks>
     public void BulletDefaultAttack()
     {
         BulletAttack();
         if (IsLaunched)
         {
             _returnAt = Time.Time + Lifetime;
+            BulletLifetimes.For(World).Track(this, ++_life, _returnAt);
         }
+    }
+
+    /// <summary>Goes back to the pool if the given life is still this bullet's and its lifetime is over.</summary>
+    internal void ReturnIfDue(int life)
+    {
+        if (life != _life || IsDestroyed || !IsActiveAndEnabled || Time.Time < _returnAt)
+        {
+            return;
+        }
+        _returnAt = float.PositiveInfinity;
+        DestroyOnPool();
     }
 
     /// <summary>Hands the bullet back to the pool.</summary>
@@ -124,6 +140,7 @@ public class Bullet : BaseEnumSpriteObject<GunType>
     protected override void OnDisable()
     {
         IsLaunched = false;
+        _life++;
         if (rb is not null)
         {
             rb.Velocity = System.Numerics.Vector3.Zero;
@@ -133,16 +150,6 @@ public class Bullet : BaseEnumSpriteObject<GunType>
         {
             isHitEvent = false;
             OnHit.RemoveAllListeners();
-        }
-    }
-
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (Time.Time >= _returnAt)
-        {
-            _returnAt = float.PositiveInfinity;
-            DestroyOnPool();
         }
     }
 
