@@ -147,7 +147,7 @@ public sealed partial class PhysicsWorld
     {
         for (var a = _bucketHead[bucket]; a >= 0; a = _chainNext[a])
         {
-            PairsWithin(_chainSolids[a]);
+            SolidPairsWithin(_chainSolids[a]);
             if (_chainGroup[a] == 0)
             {
                 // Ungrouped volumes report to each other.
@@ -156,13 +156,43 @@ public sealed partial class PhysicsWorld
             }
             for (var b = _chainNext[a]; b >= 0; b = _chainNext[b])
             {
-                PairsAcross(_chainSolids[a], _chainSolids[b]);
+                SolidPairsAcross(_chainSolids[a], _chainSolids[b]);
                 PairsAcross(_chainSolids[a], _chainOthers[b]);
                 PairsAcross(_chainOthers[a], _chainSolids[b]);
                 PairsAcross(_chainOthers[a], _chainOthers[b]);
             }
         }
     }
+
+    // Solid capsules only meet to be pushed apart, and each takes its first few neighbours: one that has its
+    // share skips the rest of the list, so a packed cell costs about its capsules, not their pairs.
+    private void SolidPairsWithin(int list)
+    {
+        for (var a = list; a >= 0; a = _entryNext[a])
+        {
+            for (var b = _entryNext[a]; b >= 0 && !SolidFull(a); b = _entryNext[b])
+            {
+                Candidate(a, b);
+            }
+        }
+    }
+
+    private void SolidPairsAcross(int first, int second)
+    {
+        if (second < 0)
+        {
+            return;
+        }
+        for (var a = first; a >= 0; a = _entryNext[a])
+        {
+            for (var b = second; b >= 0 && !SolidFull(a); b = _entryNext[b])
+            {
+                Candidate(a, b);
+            }
+        }
+    }
+
+    private bool SolidFull(int entry) => _solidCount[_entryProxy[entry]] >= MaxSolidNeighbours;
 
     private void PairsWithin(int list)
     {

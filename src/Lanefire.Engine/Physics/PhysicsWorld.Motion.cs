@@ -115,7 +115,7 @@ public sealed partial class PhysicsWorld
             ref var p = ref _proxies[k];
             if (p.Push != Vector3.Zero)
             {
-                var target = p.Body is null ? p.Collider.Transform : p.Body.Transform;
+                var target = p.Body is null ? p.Transform : p.Body.Transform;
                 target.Translate(p.Push, Engine.Space.World);
             }
         }
@@ -133,12 +133,12 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        var from = p.Shape.Centre;
-        var to = q.Shape.Centre;
+        var from = p.Centre;
+        var to = q.Centre;
         var dx = to.X - from.X;
         var dz = to.Z - from.Z;
         var distance = MathF.Sqrt((dx * dx) + (dz * dz));
-        var overlap = p.Shape.Radius + q.Shape.Radius - distance;
+        var overlap = p.Radius + q.Radius - distance;
         if (overlap <= 0f)
         {
             return;

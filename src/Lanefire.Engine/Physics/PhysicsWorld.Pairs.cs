@@ -48,7 +48,7 @@ public sealed partial class PhysicsWorld
             ref var p = ref _proxies[i];
             ref var b = ref _bounds[i];
             p.Collider = collider;
-            p.Owner = collider.SceneObject;
+            p.Transform = collider.Transform;
             Place(collider);
             p.Body = Space == PhysicsSpace.Scene ? collider.AttachedBody : null;
             p.Motion = p.Body is { } body && body.StepNumber == _stepNumber ? body.StepMotion : Vector3.Zero;
@@ -138,7 +138,7 @@ public sealed partial class PhysicsWorld
         }
         ref var p = ref _proxies[i];
         ref var q = ref _proxies[j];
-        if (ReferenceEquals(p.Owner, q.Owner) || (p.Body is not null && ReferenceEquals(p.Body, q.Body)))
+        if (ReferenceEquals(p.Transform, q.Transform) || (p.Body is not null && ReferenceEquals(p.Body, q.Body)))
         {
             return;
         }

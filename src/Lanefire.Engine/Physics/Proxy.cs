@@ -6,7 +6,8 @@ namespace Lanefire.Engine.Physics;
 internal struct Proxy
 {
     public Collider Collider;
-    public SceneObject Owner;
+    /// <summary>The transform of the volume's own object (one per object, so it also tells objects apart).</summary>
+    public Transform Transform;
     public PhysicsBody? Body;
     /// <summary>The volume's placed shape, read in place from the volume.</summary>
     public readonly ref WorldShape Shape => ref Collider.ShapeRef;
@@ -18,6 +19,10 @@ internal struct Proxy
     public Vector3 ShapeMin;
     public Vector3 ShapeMax;
 
+    /// <summary>Centre and radius of the placed shape, copied so pushing capsules apart reads the step record alone.</summary>
+    public Vector3 Centre;
+    public float Radius;
+
     public long Id;
     public int Epoch;
 
@@ -27,7 +32,10 @@ internal struct Proxy
     /// <summary>Bounds where the volume is now, and of everything it covered during the step.</summary>
     public void RefreshBounds(ref ProxyBounds swept)
     {
-        Shape.Bounds(out ShapeMin, out ShapeMax);
+        ref var shape = ref Shape;
+        shape.Bounds(out ShapeMin, out ShapeMax);
+        Centre = shape.Centre;
+        Radius = shape.Radius;
         swept.Min = Vector3.Min(ShapeMin, ShapeMin - Motion);
         swept.Max = Vector3.Max(ShapeMax, ShapeMax - Motion);
     }
