@@ -23,7 +23,8 @@ internal sealed class StatsOverlay : Component
     protected override void Awake()
     {
         _text = AddComponent<OverlayText>();
-        _text.Anchor = new Vector2(0.01f, 0.99f);
+        // Below the level label, which shares the top-left corner.
+        _text.Anchor = new Vector2(0.01f, 0.945f);
         _text.Pivot = new Vector2(0f, 1f);
         _text.Size = 0.018f;
         _text.Color = new Color(1f, 1f, 0.6f);
