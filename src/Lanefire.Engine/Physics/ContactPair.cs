@@ -37,12 +37,12 @@ internal readonly struct ContactPair : IComparable<ContactPair>
 
     public static ContactPair Of(in Proxy p, bool pTrigger, in Proxy q, bool qTrigger)
     {
-        var pFirst = p.Id < q.Id;
+        var pFirst = p.Collider.CreationId < q.Collider.CreationId;
         ref readonly var a = ref pFirst ? ref p : ref q;
         ref readonly var b = ref pFirst ? ref q : ref p;
         var bTrigger = pFirst ? qTrigger : pTrigger;
         var aTrigger = pFirst ? pTrigger : qTrigger;
-        return new ContactPair(a.Collider, a.Epoch, b.Collider, b.Epoch, bTrigger && !aTrigger);
+        return new ContactPair(a.Collider, a.Collider.Epoch, b.Collider, b.Collider.Epoch, bTrigger && !aTrigger);
     }
 
     public int CompareTo(ContactPair other)

@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld
                 {
                     _grounded.Add(body);
                 }
-                body.Lowest = MathF.Min(body.Lowest, _proxies[k].ShapeMin.Y);
+                body.Lowest = MathF.Min(body.Lowest, _proxies[k].Bottom);
             }
         }
         var lifted = false;
@@ -123,7 +123,7 @@ public sealed partial class PhysicsWorld
 
     private static void Separate(ref Proxy p, ref Proxy q)
     {
-        if (p.ShapeMax.Y < q.ShapeMin.Y || q.ShapeMax.Y < p.ShapeMin.Y)
+        if (p.Top < q.Bottom || q.Top < p.Bottom)
         {
             return;
         }
@@ -144,7 +144,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         // Two capsules on the same spot part along x, the older one to -x, so runs repeat exactly.
-        var direction = distance > 1e-5f ? new Vector3(dx / distance, 0f, dz / distance) : new Vector3(p.Id < q.Id ? 1f : -1f, 0f, 0f);
+        var direction = distance > 1e-5f ? new Vector3(dx / distance, 0f, dz / distance) : new Vector3(p.Collider.CreationId < q.Collider.CreationId ? 1f : -1f, 0f, 0f);
         var shareP = movesP ? (movesQ ? 0.5f : 1f) : 0f;
         var shareQ = movesQ ? (movesP ? 0.5f : 1f) : 0f;
         p.Push -= direction * (overlap * shareP);

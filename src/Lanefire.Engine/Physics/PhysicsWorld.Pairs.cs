@@ -52,8 +52,6 @@ public sealed partial class PhysicsWorld
             Place(collider);
             p.Body = Space == PhysicsSpace.Scene ? collider.AttachedBody : null;
             p.Motion = p.Body is { } body && body.StepNumber == _stepNumber ? body.StepMotion : Vector3.Zero;
-            p.Id = collider.CreationId;
-            p.Epoch = collider.Epoch;
             b.IsTrigger = collider.IsTrigger;
             b.IsSolidCapsule = !collider.IsTrigger && collider is CapsuleCollider;
             b.Group = collider.ContactGroup;
