@@ -42,10 +42,7 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void SetParentKeepsWorldPoseOrLocalPoseAsAsked()
     {
-        var parent = new SceneObject(_world, "p");
-        parent.Transform.Position = new Vector3(10f, 0f, 0f);
-        parent.Transform.Rotation = Angles.AngleAxis(90f, Vector3.UnitY);
-        parent.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var parent = TurnedParent(new Vector3(2f, 2f, 2f));
         var child = new SceneObject(_world, "c");
         child.Transform.Position = new Vector3(10f, 0f, 4f);
         child.Transform.SetParent(parent.Transform);
@@ -72,10 +69,7 @@ public sealed class TransformTests : IDisposable
     [Fact]
     public void TranslatingMovesByTheOffsetInTheWorldOrInTheTransformsOwnAxes()
     {
-        var parent = new SceneObject(_world, "p");
-        parent.Transform.Position = new Vector3(10f, 0f, 0f);
-        parent.Transform.Rotation = Angles.AngleAxis(90f, Vector3.UnitY);
-        parent.Transform.LocalScale = new Vector3(2f, 4f, 2f);
+        var parent = TurnedParent(new Vector3(2f, 4f, 2f));
         var child = new SceneObject(_world, "c");
         child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         child.Transform.LocalPosition = new Vector3(1f, 1f, 0f);
@@ -108,6 +102,16 @@ public sealed class TransformTests : IDisposable
         AssertNear(new Vector3(1f, 0f, 3f), read.Position);
         AssertNear(new Vector3(2f, 0f, 3f), grandchild.Position);
         AssertNear(new Vector3(2f, 0f, 0f), unread.Position);
+    }
+
+    // A parent at x = 10, turned a quarter about up, scaled as given.
+    private SceneObject TurnedParent(Vector3 scale)
+    {
+        var parent = new SceneObject(_world, "p");
+        parent.Transform.Position = new Vector3(10f, 0f, 0f);
+        parent.Transform.Rotation = Angles.AngleAxis(90f, Vector3.UnitY);
+        parent.Transform.LocalScale = scale;
+        return parent;
     }
 
     private Transform Child(Transform parent, string name, float x)

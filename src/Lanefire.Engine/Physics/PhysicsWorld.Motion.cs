@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
 
     private readonly List<IndexPair> _solidPairs = [];
     private readonly List<PhysicsBody> _grounded = [];
+    private readonly List<int> _standing = [];
 
     private void MoveBodies(float dt)
     {
@@ -29,19 +30,17 @@ public sealed partial class PhysicsWorld
     /// <summary>Lifts each dynamic body whose solid volumes sank below the ground and takes away its fall.</summary>
     private void RestOnGround(float dt)
     {
-        // Only bodies with solid volumes can stand on the ground: bullets and other trigger-only bodies are
-        // never visited, so a step's cost here follows the solid bodies alone.
+        // Only solid volumes of moving bodies can stand on the ground (placing listed them): bullets, other
+        // trigger-only bodies and volumes without a body are never visited.
         _grounded.Clear();
-        for (var k = 0; k < _proxyCount; k++)
+        foreach (var k in _standing)
         {
-            if (!_bounds[k].IsTrigger && _proxies[k].Body is { IsKinematic: false } body && body.StepNumber == _stepNumber)
+            var body = _proxies[k].Body!;
+            if (float.IsPositiveInfinity(body.Lowest))
             {
-                if (float.IsPositiveInfinity(body.Lowest))
-                {
-                    _grounded.Add(body);
-                }
-                body.Lowest = MathF.Min(body.Lowest, _proxies[k].Bottom);
+                _grounded.Add(body);
             }
+            body.Lowest = MathF.Min(body.Lowest, _proxies[k].Bottom);
         }
         var lifted = false;
         var keep = MathF.Max(0f, 1f - (GroundFriction * dt));
@@ -110,14 +109,22 @@ public sealed partial class PhysicsWorld
             var pair = _solidPairs[k];
             Separate(ref _proxies[pair.First], ref _proxies[pair.Second]);
         }
-        for (var k = 0; k < _proxyCount; k++)
+        // Only capsules of a pair can have been pushed: each is moved once, by all its pushes together.
+        for (var k = 0; k < _solidPairs.Count; k++)
         {
-            ref var p = ref _proxies[k];
-            if (p.Push != Vector3.Zero)
-            {
-                var target = p.Body is null ? p.Transform : p.Body.Transform;
-                target.Translate(p.Push, Engine.Space.World);
-            }
+            var pair = _solidPairs[k];
+            ApplyPush(ref _proxies[pair.First]);
+            ApplyPush(ref _proxies[pair.Second]);
+        }
+    }
+
+    private static void ApplyPush(ref Proxy p)
+    {
+        if (p.Push != Vector3.Zero)
+        {
+            var target = p.Body is null ? p.Transform : p.Body.Transform;
+            target.Translate(p.Push, Engine.Space.World);
+            p.Push = Vector3.Zero;
         }
     }
 

@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
             _sortOrder = new int[size];
             _solidCount = new int[size];
         }
+        _standing.Clear();
         var i = 0;
         for (var slot = 0; slot < _colliders.Length; slot++)
         {
@@ -58,6 +59,10 @@ public sealed partial class PhysicsWorld
             _solidCount[i] = 0;
             p.Push = Vector3.Zero;
             p.RefreshBounds(ref b);
+            if (!b.IsTrigger && p.Body is { IsKinematic: false } carrier && carrier.StepNumber == _stepNumber)
+            {
+                _standing.Add(i);
+            }
             i++;
         }
         if (count < _proxyCount)
