@@ -193,11 +193,10 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
     /// <summary>Converts a world point to local space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 point)
-    {
-        var local = Vector3.Transform(point - Position, Quaternion.Inverse(Rotation));
-        return SafeDivide(local, LossyScale);
-    }
+    public Vector3 InverseTransformPoint(Vector3 point) => InverseTransformVector(point - Position);
+
+    /// <summary>Converts a world offset to local space (rotation and scale undone, position ignored).</summary>
+    public Vector3 InverseTransformVector(Vector3 offset) => SafeDivide(InverseTransformDirection(offset), LossyScale);
 
     /// <summary>Rotates a local direction into world space (scale ignored).</summary>
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
@@ -211,7 +210,7 @@ public sealed class Transform
         var world = space == Space.Self ? TransformDirection(offset) : offset;
         // The offset alone is carried into the parent's space: no round trip through the world position, which
         // would cost a refresh and bend the local position by rounding on every small step.
-        LocalPosition += Parent is null ? world : SafeDivide(Parent.InverseTransformDirection(world), Parent.LossyScale);
+        LocalPosition += Parent is null ? world : Parent.InverseTransformVector(world);
     }
 
     /// <summary>Rotates by Euler degrees (z, x, y) about its own axes or the world's.</summary>

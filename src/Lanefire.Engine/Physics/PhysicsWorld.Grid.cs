@@ -147,7 +147,7 @@ public sealed partial class PhysicsWorld
     {
         for (var a = _bucketHead[bucket]; a >= 0; a = _chainNext[a])
         {
-            SolidPairsWithin(_chainSolids[a]);
+            PairsWithin(_chainSolids[a], solids: true);
             if (_chainGroup[a] == 0)
             {
                 // Ungrouped volumes report to each other.
@@ -156,7 +156,7 @@ public sealed partial class PhysicsWorld
             }
             for (var b = _chainNext[a]; b >= 0; b = _chainNext[b])
             {
-                SolidPairsAcross(_chainSolids[a], _chainSolids[b]);
+                PairsAcross(_chainSolids[a], _chainSolids[b], solids: true);
                 PairsAcross(_chainSolids[a], _chainOthers[b]);
                 PairsAcross(_chainOthers[a], _chainSolids[b]);
                 PairsAcross(_chainOthers[a], _chainOthers[b]);
@@ -164,20 +164,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    // Solid capsules only meet to be pushed apart, and each takes its first few neighbours: one that has its
-    // share skips the rest of the list, so a packed cell costs about its capsules, not their pairs.
-    private void SolidPairsWithin(int list)
+    private void PairsWithin(int list, bool solids = false)
     {
         for (var a = list; a >= 0; a = _entryNext[a])
         {
-            for (var b = _entryNext[a]; b >= 0 && !SolidFull(a); b = _entryNext[b])
-            {
-                Candidate(a, b);
-            }
+            PairsFrom(a, _entryNext[a], solids);
         }
     }
 
-    private void SolidPairsAcross(int first, int second)
+    private void PairsAcross(int first, int second, bool solids = false)
     {
         if (second < 0)
         {
@@ -185,40 +180,21 @@ public sealed partial class PhysicsWorld
         }
         for (var a = first; a >= 0; a = _entryNext[a])
         {
-            for (var b = second; b >= 0 && !SolidFull(a); b = _entryNext[b])
-            {
-                Candidate(a, b);
-            }
+            PairsFrom(a, second, solids);
+        }
+    }
+
+    // Solid capsules only meet to be pushed apart, and each takes its first few neighbours: among solids, one
+    // that has its share skips the rest of the list, so a packed cell costs about its capsules, not their pairs.
+    private void PairsFrom(int a, int list, bool solids)
+    {
+        for (var b = list; b >= 0 && !(solids && SolidFull(a)); b = _entryNext[b])
+        {
+            Candidate(a, b);
         }
     }
 
     private bool SolidFull(int entry) => _solidCount[_entryProxy[entry]] >= MaxSolidNeighbours;
-
-    private void PairsWithin(int list)
-    {
-        for (var a = list; a >= 0; a = _entryNext[a])
-        {
-            for (var b = _entryNext[a]; b >= 0; b = _entryNext[b])
-            {
-                Candidate(a, b);
-            }
-        }
-    }
-
-    private void PairsAcross(int first, int second)
-    {
-        if (second < 0)
-        {
-            return;
-        }
-        for (var a = first; a >= 0; a = _entryNext[a])
-        {
-            for (var b = second; b >= 0; b = _entryNext[b])
-            {
-                Candidate(a, b);
-            }
-        }
-    }
 
     private void Candidate(int a, int b)
     {

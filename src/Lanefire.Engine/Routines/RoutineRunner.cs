@@ -189,7 +189,6 @@ public sealed class RoutineRunner
         var frame = _clock.FrameCount;
         return wait switch
         {
-            null => new RoutineWait { Kind = RoutineWaitKind.NextFrame, Frame = frame },
             WaitForSeconds w => new RoutineWait { Kind = RoutineWaitKind.Seconds, Frame = frame, Due = _clock.FrameTime + w.Seconds },
             WaitForSecondsRealtime w => new RoutineWait { Kind = RoutineWaitKind.Realtime, Frame = frame, Due = _clock.UnscaledTimeDouble + w.Seconds },
             WaitForEndOfFrame => new RoutineWait { Kind = RoutineWaitKind.EndOfFrame, Frame = frame },

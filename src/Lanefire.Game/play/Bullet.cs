@@ -18,6 +18,7 @@ public class Bullet : BaseEnumSpriteObject<GunType>
     private GameController? _subscribedTo;
     private float _returnAt = float.PositiveInfinity;
     private int _life;
+    private BulletLifetimes? _lifetimes;
 
     static Bullet() => StaticReset.Register(ResetTuning);
 
@@ -91,14 +92,14 @@ public class Bullet : BaseEnumSpriteObject<GunType>
         if (IsLaunched)
         {
             _returnAt = Time.Time + Lifetime;
-            BulletLifetimes.For(World).Track(this, ++_life, _returnAt);
+            (_lifetimes ??= BulletLifetimes.For(World)).Track(this, ++_life, _returnAt);
         }
     }
 
     /// <summary>Goes back to the pool if the given life is still this bullet's and its lifetime is over.</summary>
     internal void ReturnIfDue(int life)
     {
-        if (life != _life || IsDestroyed || !IsActiveAndEnabled || Time.Time < _returnAt)
+        if (life != _life || !IsActiveAndEnabled || Time.Time < _returnAt)
         {
             return;
         }
