@@ -8,20 +8,27 @@ public class SerialEvent : SerialEventBase<Action>
     public void Invoke()
     {
         var persistent = PersistentSnapshot;
-        var runtime = RuntimeSnapshot;
-        for (var i = 0; i < persistent.Length; i++)
+        var runtime = BeginRaise();
+        try
         {
-            if (IsLive(persistent[i]))
+            for (var i = 0; i < persistent.Length; i++)
             {
-                persistent[i]();
+                if (IsLive(persistent[i]))
+                {
+                    persistent[i]();
+                }
+            }
+            for (var i = 0; i < runtime.Length; i++)
+            {
+                if (IsLive(runtime[i]))
+                {
+                    runtime[i]();
+                }
             }
         }
-        for (var i = 0; i < runtime.Length; i++)
+        finally
         {
-            if (IsLive(runtime[i]))
-            {
-                runtime[i]();
-            }
+            EndRaise();
         }
     }
 }

@@ -9,20 +9,27 @@ public class SerialEvent<T> : SerialEventBase<Action<T>>
     public void Invoke(T argument)
     {
         var persistent = PersistentSnapshot;
-        var runtime = RuntimeSnapshot;
-        for (var i = 0; i < persistent.Length; i++)
+        var runtime = BeginRaise();
+        try
         {
-            if (IsLive(persistent[i]))
+            for (var i = 0; i < persistent.Length; i++)
             {
-                persistent[i](argument);
+                if (IsLive(persistent[i]))
+                {
+                    persistent[i](argument);
+                }
+            }
+            for (var i = 0; i < runtime.Length; i++)
+            {
+                if (IsLive(runtime[i]))
+                {
+                    runtime[i](argument);
+                }
             }
         }
-        for (var i = 0; i < runtime.Length; i++)
+        finally
         {
-            if (IsLive(runtime[i]))
-            {
-                runtime[i](argument);
-            }
+            EndRaise();
         }
     }
 }

@@ -10,20 +10,27 @@ public class SerialEvent<T1, T2> : SerialEventBase<Action<T1, T2>>
     public void Invoke(T1 first, T2 second)
     {
         var persistent = PersistentSnapshot;
-        var runtime = RuntimeSnapshot;
-        for (var i = 0; i < persistent.Length; i++)
+        var runtime = BeginRaise();
+        try
         {
-            if (IsLive(persistent[i]))
+            for (var i = 0; i < persistent.Length; i++)
             {
-                persistent[i](first, second);
+                if (IsLive(persistent[i]))
+                {
+                    persistent[i](first, second);
+                }
+            }
+            for (var i = 0; i < runtime.Length; i++)
+            {
+                if (IsLive(runtime[i]))
+                {
+                    runtime[i](first, second);
+                }
             }
         }
-        for (var i = 0; i < runtime.Length; i++)
+        finally
         {
-            if (IsLive(runtime[i]))
-            {
-                runtime[i](first, second);
-            }
+            EndRaise();
         }
     }
 }

@@ -69,6 +69,49 @@ public sealed class SerialEventTests : IDisposable
         Assert.Equal(["wired", "added late"], _journal);
     }
 
+    // A listener added during a raise lands in place behind the entries the raise walks; one removed during a
+    // nested raise must not disturb the outer walk.
+    [Fact]
+    public void NestedRaisesKeepTheirOwnListsWhileListenersComeAndGo()
+    {
+        var depth = 0;
+        Action late = () => _journal.Add("late");
+        Action gone = () => _journal.Add("gone");
+        _event.AddListener(() =>
+        {
+            _journal.Add("outer " + depth);
+            if (depth++ == 0)
+            {
+                _event.AddListener(late);
+                _event.Invoke();
+                _event.RemoveListener(gone);
+            }
+        });
+        _event.AddListener(gone);
+        _event.Invoke();
+        Assert.Equal(["outer 0", "outer 1", "gone", "late", "gone"], _journal);
+        _journal.Clear();
+        _event.Invoke();
+        Assert.Equal(["outer 2", "late"], _journal);
+    }
+
+    [Fact]
+    public void ManySubscribersCostLinearMemory()
+    {
+        var listeners = Enumerable.Range(0, 2000).Select(i => (Action)(() => _journal.Add("x"))).ToArray();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var listener in listeners)
+        {
+            _event.AddListener(listener);
+        }
+        foreach (var listener in listeners)
+        {
+            _event.RemoveListener(listener);
+        }
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+        Assert.Equal(0, _event.ListenerCount);
+    }
+
     [Fact]
     public void ListenersOnDestroyedComponentsAreSkipped()
     {
