@@ -39,6 +39,10 @@ public sealed class AnimationSystem : IFrameSystem
         var count = _count;
         for (var i = 0; i < count; i++)
         {
+            if (i + 6 < count)
+            {
+                CachePrefetch.Object(_animators[i + 6], 2);
+            }
             _animators[i]?.Step(deltaTime);
         }
     }

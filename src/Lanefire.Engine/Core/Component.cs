@@ -21,6 +21,9 @@ public abstract class Component
     /// <summary>The transform of the scene object.</summary>
     public Transform Transform => _transform ?? throw NotAttached();
 
+    /// <summary>The transform, or null before the component is attached; never throws.</summary>
+    internal Transform? AttachedTransform => _transform;
+
     /// <summary>The world the component lives in.</summary>
     public World World => _world ?? throw NotAttached();
 

@@ -372,6 +372,7 @@ public sealed partial class World : IDisposable
         var snapshot = list.Snapshot();
         for (var i = 0; i < snapshot.Length; i++)
         {
+            PrefetchAhead(snapshot, i);
             var c = snapshot[i];
             if (c.IsStarted && c.IsEnabledInWorld && !c.IsDestroyed)
             {
@@ -379,6 +380,20 @@ public sealed partial class World : IDisposable
             }
         }
         list.ClearSnapshot(snapshot.Length);
+    }
+
+    // A pass over a big crowd's components waits on memory: fetch a component eight ahead, and the transform
+    // of the one four ahead, whose own lines have arrived by now.
+    private static void PrefetchAhead(ReadOnlySpan<Component> components, int i)
+    {
+        if (i + 8 < components.Length)
+        {
+            CachePrefetch.Object(components[i + 8], 2);
+        }
+        if (i + 4 < components.Length)
+        {
+            CachePrefetch.Object(components[i + 4].AttachedTransform, 3);
+        }
     }
 
     private void FlushStarts()

@@ -111,6 +111,9 @@ public abstract class Collider : Component, ISlotted
     private PhysicsBody? _body;
     private int _bodyVersion = -1;
 
+    /// <summary>The body found at the last look, without checking it is still current.</summary>
+    internal PhysicsBody? CachedBody => _body;
+
     /// <summary>The volume placed for its current pose, kept here so a step reads it in place rather than copying it.</summary>
     internal ref WorldShape ShapeRef => ref _cachedShape;
 

@@ -16,6 +16,14 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < _bodies.Length; i++)
         {
+            if (i + 8 < _bodies.Length)
+            {
+                CachePrefetch.Object(_bodies[i + 8], 2);
+            }
+            if (i + 4 < _bodies.Length && _bodies[i + 4] is { } ahead)
+            {
+                CachePrefetch.Object(ahead.AttachedTransform, 3);
+            }
             if (_bodies[i] is not { } body)
             {
                 continue;
@@ -112,6 +120,12 @@ public sealed partial class PhysicsWorld
         // Only capsules of a pair can have been pushed: each is moved once, by all its pushes together.
         for (var k = 0; k < _solidPairs.Count; k++)
         {
+            if (k + 4 < _solidPairs.Count)
+            {
+                var ahead = _solidPairs[k + 4];
+                CachePrefetch.Object(_proxies[ahead.First].Transform, 3);
+                CachePrefetch.Object(_proxies[ahead.Second].Transform, 3);
+            }
             var pair = _solidPairs[k];
             ApplyPush(ref _proxies[pair.First]);
             ApplyPush(ref _proxies[pair.Second]);

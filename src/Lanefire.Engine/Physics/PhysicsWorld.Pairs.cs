@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld
         var i = 0;
         for (var slot = 0; slot < _colliders.Length; slot++)
         {
+            PrefetchVolume(slot);
             if (_colliders[slot] is not { } collider)
             {
                 continue;
@@ -71,6 +72,20 @@ public sealed partial class PhysicsWorld
             Array.Clear(_proxies, count, _proxyCount - count);
         }
         _proxyCount = count;
+    }
+
+    // Two stages ahead: the volume itself first, then, once it has arrived, what it points at.
+    private void PrefetchVolume(int slot)
+    {
+        if (slot + 8 < _colliders.Length)
+        {
+            CachePrefetch.Object(_colliders[slot + 8], 3);
+        }
+        if (slot + 4 < _colliders.Length && _colliders[slot + 4] is { } ahead)
+        {
+            CachePrefetch.Object(ahead.Transform, 4);
+            CachePrefetch.Object(ahead.CachedBody, 1);
+        }
     }
 
     private void FindPairs(bool bruteForce)
