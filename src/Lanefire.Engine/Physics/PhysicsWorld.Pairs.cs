@@ -77,11 +77,11 @@ public sealed partial class PhysicsWorld
     // Two stages ahead: the volume itself first, then, once it has arrived, what it points at.
     private void PrefetchVolume(int slot)
     {
-        if (slot + 8 < _colliders.Length)
+        if (slot + 16 < _colliders.Length)
         {
-            CachePrefetch.Object(_colliders[slot + 8], 3);
+            CachePrefetch.Object(_colliders[slot + 16], 3);
         }
-        if (slot + 4 < _colliders.Length && _colliders[slot + 4] is { } ahead)
+        if (slot + 8 < _colliders.Length && _colliders[slot + 8] is { } ahead)
         {
             CachePrefetch.Object(ahead.Transform, 4);
             CachePrefetch.Object(ahead.CachedBody, 1);

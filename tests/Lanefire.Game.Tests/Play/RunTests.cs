@@ -77,6 +77,27 @@ public sealed class RunTests : IDisposable
         Assert.InRange(frames, 38, 42);
     }
 
+    // A faster gun's bullet launched later is due earlier: it must not wait behind the slower one.
+    [Fact]
+    public void BulletsOfTwoGunsReturnEachAtItsOwnTime()
+    {
+        _game.Step(2);
+        _game.Press(Key.Space);
+        Bullet.BULLET_SPEEDS[(int)GunType.Rpg] = 140f;
+        var slow = Launch(GunType.Glock, 40f);
+        _game.Step(6);
+        var fast = Launch(GunType.Rpg, -40f);
+        var (slowFrames, fastFrames) = (0, 0);
+        for (var frame = 1; frame <= 120 && (slowFrames == 0 || fastFrames == 0); frame++)
+        {
+            _game.Step();
+            slowFrames = slowFrames == 0 && !slow.SceneObject.ActiveSelf ? frame + 6 : slowFrames;
+            fastFrames = fastFrames == 0 && !fast.SceneObject.ActiveSelf ? frame : fastFrames;
+        }
+        Assert.InRange(fastFrames, 38, 41);
+        Assert.InRange(slowFrames, 77, 80);
+    }
+
     [Fact]
     public void AnEmptiedCrowdFailsTheLevelOnceButNotAfterTheFinishHasStarted()
     {
@@ -114,6 +135,16 @@ public sealed class RunTests : IDisposable
     }
 
     private int Fired() => Crowd.memberList.Sum(m => m.SceneObject.GetComponentInChildren<BulletCreate>()?.Launched ?? 0);
+
+    // Off the lane on either side, so no door on it takes the bullet back early.
+    private Bullet Launch(GunType gun, float x)
+    {
+        var bullet = _game.Scene.Pools.Instantiate<Bullet>(Lanefire.Content.Guns.BulletTemplate.Bullet);
+        bullet.Transform.Position = new System.Numerics.Vector3(x, 1f, 0f);
+        bullet.SetCurrent(gun);
+        bullet.BulletDefaultAttack();
+        return bullet;
+    }
 
     private static GunType GunOf(CrowdMember member) => member.SceneObject.GetComponentInChildren<DefaultGunTypeObject>()!.Current;
 }
