@@ -31,6 +31,10 @@ public sealed partial class PhysicsWorld
     private long[] _entryCell = new long[256];
     private bool[] _isBig = new bool[64];
     private int _entryCount;
+    private CellEntry[] _cellEntries = new CellEntry[64];
+    private int _cellEntryCount;
+    private Segment[] _solidSegments = new Segment[64];
+    private Segment[] _otherSegments = new Segment[64];
 
     private void GridPairs()
     {
@@ -133,6 +137,8 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref _chainSolids, _chainCount * 2);
             Array.Resize(ref _chainOthers, _chainCount * 2);
             Array.Resize(ref _chainNext, _chainCount * 2);
+            Array.Resize(ref _solidSegments, _chainCount * 2);
+            Array.Resize(ref _otherSegments, _chainCount * 2);
         }
         var chain = _chainCount++;
         _chainGroup[chain] = group;
@@ -145,40 +151,85 @@ public sealed partial class PhysicsWorld
 
     private void PairsInBucket(int bucket)
     {
+        // A list is copied out the first time a walk needs it, in list order, so the walks scan it in place;
+        // the bullets and triggers of the crowd's own side, which only meet other sides, mostly never are.
+        _cellEntryCount = 0;
+        for (var c = _bucketHead[bucket]; c >= 0; c = _chainNext[c])
+        {
+            _solidSegments[c] = Segment.NotCopied;
+            _otherSegments[c] = Segment.NotCopied;
+        }
         for (var a = _bucketHead[bucket]; a >= 0; a = _chainNext[a])
         {
-            PairsWithin(_chainSolids[a], solids: true);
+            PairsWithin(Solids(a), solids: true);
             if (_chainGroup[a] == 0)
             {
                 // Ungrouped volumes report to each other.
-                PairsWithin(_chainOthers[a]);
-                PairsAcross(_chainSolids[a], _chainOthers[a]);
+                PairsWithin(Others(a));
+                PairsAcross(Solids(a), Others(a));
             }
             for (var b = _chainNext[a]; b >= 0; b = _chainNext[b])
             {
-                PairsAcross(_chainSolids[a], _chainSolids[b], solids: true);
-                PairsAcross(_chainSolids[a], _chainOthers[b]);
-                PairsAcross(_chainOthers[a], _chainSolids[b]);
-                PairsAcross(_chainOthers[a], _chainOthers[b]);
+                PairsAcross(Solids(a), Solids(b), solids: true);
+                PairsAcross(Solids(a), Others(b));
+                PairsAcross(Others(a), Solids(b));
+                PairsAcross(Others(a), Others(b));
             }
         }
     }
 
-    private void PairsWithin(int list, bool solids = false)
+    private Segment Solids(int chain)
     {
-        for (var a = list; a >= 0; a = _entryNext[a])
+        ref var segment = ref _solidSegments[chain];
+        if (segment.Start < 0)
         {
-            PairsFrom(a, _entryNext[a], solids);
+            segment = CopyOut(_chainSolids[chain]);
+        }
+        return segment;
+    }
+
+    private Segment Others(int chain)
+    {
+        ref var segment = ref _otherSegments[chain];
+        if (segment.Start < 0)
+        {
+            segment = CopyOut(_chainOthers[chain]);
+        }
+        return segment;
+    }
+
+    private Segment CopyOut(int list)
+    {
+        var start = _cellEntryCount;
+        for (var e = list; e >= 0; e = _entryNext[e])
+        {
+            if (_cellEntryCount == _cellEntries.Length)
+            {
+                Array.Resize(ref _cellEntries, _cellEntryCount * 2);
+            }
+            ref var entry = ref _cellEntries[_cellEntryCount++];
+            entry.Proxy = _entryProxy[e];
+            entry.Cell = _entryCell[e];
+            entry.Bounds = _bounds[entry.Proxy];
+        }
+        return new Segment(start, _cellEntryCount);
+    }
+
+    private void PairsWithin(Segment list, bool solids = false)
+    {
+        for (var a = list.Start; a < list.End; a++)
+        {
+            PairsFrom(a, new Segment(a + 1, list.End), solids);
         }
     }
 
-    private void PairsAcross(int first, int second, bool solids = false)
+    private void PairsAcross(Segment first, Segment second, bool solids = false)
     {
-        if (second < 0)
+        if (second.Start == second.End)
         {
             return;
         }
-        for (var a = first; a >= 0; a = _entryNext[a])
+        for (var a = first.Start; a < first.End; a++)
         {
             PairsFrom(a, second, solids);
         }
@@ -186,33 +237,34 @@ public sealed partial class PhysicsWorld
 
     // Solid capsules only meet to be pushed apart, and each takes its first few neighbours: among solids, one
     // that has its share skips the rest of the list, so a packed cell costs about its capsules, not their pairs.
-    private void PairsFrom(int a, int list, bool solids)
+    private void PairsFrom(int a, Segment list, bool solids)
     {
-        for (var b = list; b >= 0 && !(solids && SolidFull(a)); b = _entryNext[b])
+        for (var b = list.Start; b < list.End && !(solids && SolidFull(a)); b++)
         {
             Candidate(a, b);
         }
     }
 
-    private bool SolidFull(int entry) => _solidCount[_entryProxy[entry]] >= MaxSolidNeighbours;
+    private bool SolidFull(int entry) => _solidCount[_cellEntries[entry].Proxy] >= MaxSolidNeighbours;
 
     private void Candidate(int a, int b)
     {
-        var cell = _entryCell[a];
-        if (_entryCell[b] != cell)
+        ref var first = ref _cellEntries[a];
+        ref var second = ref _cellEntries[b];
+        if (first.Cell != second.Cell)
         {
             return;
         }
-        var i = _entryProxy[a];
-        var j = _entryProxy[b];
-        ref var p = ref _bounds[i];
-        ref var q = ref _bounds[j];
-        if (SolidsDone(ref p, ref q, i, j) || !Overlap(i, j))
+        var i = first.Proxy;
+        var j = second.Proxy;
+        ref var p = ref first.Bounds;
+        ref var q = ref second.Bounds;
+        if (SolidsDone(ref p, ref q, i, j) || !Overlap(ref p, ref q))
         {
             return;
         }
         var home = Key(Cell(Math.Max(p.Min.X, q.Min.X)), Cell(Math.Max(p.Min.Z, q.Min.Z)));
-        if (home == cell)
+        if (home == first.Cell)
         {
             TryPair(Math.Min(i, j), Math.Max(i, j));
         }
@@ -222,10 +274,10 @@ public sealed partial class PhysicsWorld
     private bool SolidsDone(ref ProxyBounds p, ref ProxyBounds q, int i, int j)
         => p.IsSolidCapsule && q.IsSolidCapsule && (_solidCount[i] >= MaxSolidNeighbours || _solidCount[j] >= MaxSolidNeighbours);
 
-    private bool Overlap(int i, int j)
+    private bool Overlap(int i, int j) => Overlap(ref _bounds[i], ref _bounds[j]);
+
+    private static bool Overlap(ref ProxyBounds p, ref ProxyBounds q)
     {
-        ref var p = ref _bounds[i];
-        ref var q = ref _bounds[j];
         return p.Min.X <= q.Max.X && q.Min.X <= p.Max.X
             && p.Min.Y <= q.Max.Y && q.Min.Y <= p.Max.Y
             && p.Min.Z <= q.Max.Z && q.Min.Z <= p.Max.Z;
@@ -234,4 +286,10 @@ public sealed partial class PhysicsWorld
     private static int Cell(float value) => (int)MathF.Floor(Math.Clamp(value, -1e8f, 1e8f) / CellSize);
 
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+
+    /// <summary>A run of copied-out entries of one list, end excluded.</summary>
+    private readonly record struct Segment(int Start, int End)
+    {
+        public static Segment NotCopied => new(-1, -1);
+    }
 }
