@@ -79,12 +79,12 @@ public sealed partial class PhysicsWorld
     {
         if (slot + 16 < _colliders.Length)
         {
-            CachePrefetch.Object(_colliders[slot + 16], 3);
+            CachePrefetch.Object(_colliders[slot + 16], 4);
         }
         if (slot + 8 < _colliders.Length && _colliders[slot + 8] is { } ahead)
         {
             CachePrefetch.Object(ahead.Transform, 4);
-            CachePrefetch.Object(ahead.CachedBody, 1);
+            CachePrefetch.Object(ahead.CachedBody, 2);
         }
     }
 
