@@ -30,6 +30,7 @@ public sealed partial class World : IDisposable
     /// <summary>Bumped whenever a component is added or removed or an object changes parent, so lookups up the hierarchy can be cached.</summary>
     internal int StructureVersion { get; set; }
     private bool _disposed;
+    private bool _compactionRequested;
 
     /// <summary>Creates a world and makes it the current one.</summary>
     public World(WorldOptions? options = null)
@@ -249,7 +250,30 @@ public sealed partial class World : IDisposable
         DestroyMarked();
         RunSystems(FramePhase.EndOfFrame);
         Prefs.Save();
+        CompactIfRequested();
         Current = previous ?? this;
+    }
+
+    /// <summary>
+    /// Asks for one full, compacting garbage collection at the end of this frame. For still moments only (a
+    /// level built behind its start screen): a game that allocates nothing per frame never collects again, so
+    /// the objects every frame walks would otherwise stay scattered among the scraps of building them.
+    /// </summary>
+    public void RequestCompaction() => _compactionRequested = true;
+
+    /// <summary>Number of compactions carried out at the end of a frame.</summary>
+    public int CompactionCount { get; private set; }
+
+    private void CompactIfRequested()
+    {
+        if (!_compactionRequested)
+        {
+            return;
+        }
+        _compactionRequested = false;
+        CompactionCount++;
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>Resumes routines waiting for the end of the frame; the host calls it after drawing.</summary>

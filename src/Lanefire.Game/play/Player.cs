@@ -14,7 +14,11 @@ public class Player : Singleton<Player>, ICrowdPickupTaker
     private readonly List<DefaultGunTypeObject> _gunScratch = [];
     private SwerveController? _swerve;
     private GunShopManager? _shop;
+    // About as many bullets as a firing crowd keeps in the air, per member, with the first gun.
+    private const int BulletsPerMember = 2;
+
     private int lastManPower;
+    private bool _settled;
     private float lastSwerve;
 
     /// <summary>Creates the listeners once, so enabling allocates nothing.</summary>
@@ -109,7 +113,28 @@ public class Player : Singleton<Player>, ICrowdPickupTaker
         {
             UpdateCount(count);
             lastManPower = count;
+            if (!_settled)
+            {
+                _settled = true;
+                SettleLevel(count);
+            }
         }
+    }
+
+    /// <summary>
+    /// The level's starting crowd stands and the run waits behind the start screen: the bullet pool is filled
+    /// for the crowd's volleys and the heap compacted once, so the run neither builds bullets while it plays
+    /// nor walks objects scattered among the scraps of building the level.
+    /// </summary>
+    private void SettleLevel(int members)
+    {
+        var pool = PoolManager.Instance;
+        var wanted = members * BulletsPerMember;
+        if (pool is not null && bulletPrefab is not null && pool.PassiveCount<Bullet>() < wanted)
+        {
+            pool.PrePool<Bullet>(bulletPrefab, wanted);
+        }
+        World.RequestCompaction();
     }
 
     /// <summary>Fills the bullet pool when it holds no returned bullet.</summary>

@@ -25,6 +25,23 @@ public sealed class RunTests : IDisposable
         Assert.All(Crowd.memberList, m => Assert.Equal(GunType.Uzi, GunOf(m)));
     }
 
+    // A big starting crowd finds its bullets ready before the run, and the heap is compacted once per level,
+    // behind the start screen; a small crowd keeps the usual hundred bullets.
+    [Theory]
+    [InlineData(3, 100)]
+    [InlineData(80, 160)]
+    public void TheStartingCrowdSettlesTheLevelOnce(int members, int bullets)
+    {
+        MoneyManager.MANPOWER_START = members;
+        _game.Step(3);
+        Assert.Equal(members, Crowd.Count);
+        Assert.Equal(bullets, _game.Scene.Pools.PassiveCount<Bullet>());
+        Assert.Equal(1, _game.World.CompactionCount);
+        Player.Instance!.UpdateCount(members + 5);
+        _game.Step(30);
+        Assert.Equal(1, _game.World.CompactionCount);
+    }
+
     [Fact]
     public void SelectingAnotherGunReArmsEveryMember()
     {
