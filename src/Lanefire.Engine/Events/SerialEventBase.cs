@@ -95,6 +95,7 @@ public abstract class SerialEventBase<TListener>
 
     /// <summary>Ends a raise started by <see cref="BeginRaise"/>, also when a listener threw.</summary>
     protected void EndRaise() => _raising--;
+
     /// <summary>
     /// False for a listener whose target is a component or scene object that has been destroyed: a button
     /// wired to a panel that is gone stays silent instead of calling into a dead object.

@@ -178,22 +178,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private Segment Solids(int chain)
-    {
-        ref var segment = ref _solidSegments[chain];
-        if (segment.Start < 0)
-        {
-            segment = CopyOut(_chainSolids[chain]);
-        }
-        return segment;
-    }
+    private Segment Solids(int chain) => CopiedOut(ref _solidSegments[chain], _chainSolids[chain]);
 
-    private Segment Others(int chain)
+    private Segment Others(int chain) => CopiedOut(ref _otherSegments[chain], _chainOthers[chain]);
+
+    private Segment CopiedOut(ref Segment segment, int list)
     {
-        ref var segment = ref _otherSegments[chain];
         if (segment.Start < 0)
         {
-            segment = CopyOut(_chainOthers[chain]);
+            segment = CopyOut(list);
         }
         return segment;
     }

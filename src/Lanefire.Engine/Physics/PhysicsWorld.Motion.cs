@@ -16,14 +16,7 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < _bodies.Length; i++)
         {
-            if (i + 8 < _bodies.Length)
-            {
-                CachePrefetch.Object(_bodies[i + 8], 2);
-            }
-            if (i + 4 < _bodies.Length && _bodies[i + 4] is { } ahead)
-            {
-                CachePrefetch.Object(ahead.AttachedTransform, 3);
-            }
+            PrefetchBody(i);
             if (_bodies[i] is not { } body)
             {
                 continue;
@@ -32,6 +25,19 @@ public sealed partial class PhysicsWorld
             body.StepNumber = _stepNumber;
             body.Lowest = float.PositiveInfinity;
             body.Lift = 0f;
+        }
+    }
+
+    // As for volumes: the body two stages ahead, then the transform of the one whose lines have arrived.
+    private void PrefetchBody(int i)
+    {
+        if (i + 8 < _bodies.Length)
+        {
+            CachePrefetch.Object(_bodies[i + 8], 2);
+        }
+        if (i + 4 < _bodies.Length && _bodies[i + 4] is { } ahead)
+        {
+            CachePrefetch.Object(ahead.AttachedTransform, 3);
         }
     }
 

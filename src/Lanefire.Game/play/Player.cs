@@ -9,14 +9,14 @@ using ZintarStandardUtils.Scripts.Core;
 /// </summary>
 public class Player : Singleton<Player>, ICrowdPickupTaker
 {
+    // About as many bullets as a firing crowd keeps in the air, per member, with the first gun.
+    private const int BulletsPerMember = 2;
+
     private readonly Action<float> _onSwerveChanged;
     private readonly Action _onSelectGun;
     private readonly List<DefaultGunTypeObject> _gunScratch = [];
     private SwerveController? _swerve;
     private GunShopManager? _shop;
-    // About as many bullets as a firing crowd keeps in the air, per member, with the first gun.
-    private const int BulletsPerMember = 2;
-
     private int lastManPower;
     private bool _settled;
     private float lastSwerve;
