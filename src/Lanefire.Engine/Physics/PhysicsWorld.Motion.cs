@@ -8,7 +8,11 @@ public sealed partial class PhysicsWorld
     private const float RestTolerance = 1e-4f;
     private const float StopSpeed = 0.01f;
 
-    private readonly List<IndexPair> _solidPairs = [];
+    // Capsules that have been pushed apart touch to within rounding, and rounding alone would push them again
+    // in every step for ever: a standing crowd would then move, and be placed again, member by member.
+    private const float PushSlop = 1e-3f;
+
+    private readonly List<int> _pushed = [];
     private readonly List<PhysicsBody> _grounded = [];
     private readonly List<int> _standing = [];
 
@@ -109,53 +113,45 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Pushes overlapping solid capsules apart in x and z, each by half the overlap (all of it when the other
-    /// is held by a kinematic body). The object moved is the body's, or the capsule's own when it has none.
+    /// Moves each pushed capsule by all its pushes together, once. The object moved is the body's, or the
+    /// capsule's own when it has none.
     /// </summary>
-    private void SeparateCapsules()
+    private void ApplyPushes()
     {
-        if (_solidPairs.Count == 0)
+        for (var k = 0; k < _pushed.Count; k++)
         {
-            return;
-        }
-        for (var k = 0; k < _solidPairs.Count; k++)
-        {
-            var pair = _solidPairs[k];
-            Separate(ref _proxies[pair.First], ref _proxies[pair.Second]);
-        }
-        // Only capsules of a pair can have been pushed: each is moved once, by all its pushes together.
-        for (var k = 0; k < _solidPairs.Count; k++)
-        {
-            if (k + 4 < _solidPairs.Count)
+            if (k + 4 < _pushed.Count)
             {
-                var ahead = _solidPairs[k + 4];
-                CachePrefetch.Object(_proxies[ahead.First].Transform, 3);
-                CachePrefetch.Object(_proxies[ahead.Second].Transform, 3);
+                CachePrefetch.Object(_proxies[_pushed[k + 4]].Transform, 3);
             }
-            var pair = _solidPairs[k];
-            ApplyPush(ref _proxies[pair.First]);
-            ApplyPush(ref _proxies[pair.Second]);
+            var i = _pushed[k];
+            ref var p = ref _proxies[i];
+            if (p.Push != Vector3.Zero)
+            {
+                var target = _bounds[i].PushesOwnObject ? p.Transform : p.Body!.Transform;
+                target.Translate(p.Push, Engine.Space.World);
+                p.Push = Vector3.Zero;
+            }
         }
+        _pushed.Clear();
     }
 
-    private static void ApplyPush(ref Proxy p)
+    /// <summary>
+    /// Gathers the push of two overlapping solid capsules in x and z, each by half the overlap (all of it when
+    /// the other is held by a kinematic body). Pair finding calls it as it keeps the pair, while both records
+    /// are at hand: a packed crowd's pairs are then not looked up a second time.
+    /// </summary>
+    private void Separate(int i, int j)
     {
-        if (p.Push != Vector3.Zero)
-        {
-            var target = p.Body is null ? p.Transform : p.Body.Transform;
-            target.Translate(p.Push, Engine.Space.World);
-            p.Push = Vector3.Zero;
-        }
-    }
-
-    private static void Separate(ref Proxy p, ref Proxy q)
-    {
+        ref var p = ref _proxies[i];
+        ref var q = ref _proxies[j];
         if (p.Top < q.Bottom || q.Top < p.Bottom)
         {
             return;
         }
-        var movesP = p.Body is null || !p.Body.IsKinematic;
-        var movesQ = q.Body is null || !q.Body.IsKinematic;
+        // The flags were written with the bounds while placing, so the pushes never reach out to the bodies.
+        var movesP = _bounds[i].IsPushable;
+        var movesQ = _bounds[j].IsPushable;
         if (!movesP && !movesQ)
         {
             return;
@@ -166,15 +162,28 @@ public sealed partial class PhysicsWorld
         var dz = to.Z - from.Z;
         var distance = MathF.Sqrt((dx * dx) + (dz * dz));
         var overlap = p.Radius + q.Radius - distance;
-        if (overlap <= 0f)
+        if (overlap <= PushSlop)
         {
             return;
         }
         // Two capsules on the same spot part along x, the older one to -x, so runs repeat exactly.
         var direction = distance > 1e-5f ? new Vector3(dx / distance, 0f, dz / distance) : new Vector3(p.Collider.CreationId < q.Collider.CreationId ? 1f : -1f, 0f, 0f);
-        var shareP = movesP ? (movesQ ? 0.5f : 1f) : 0f;
-        var shareQ = movesQ ? (movesP ? 0.5f : 1f) : 0f;
-        p.Push -= direction * (overlap * shareP);
-        q.Push += direction * (overlap * shareQ);
+        if (movesP)
+        {
+            AddPush(i, ref p, -direction * (overlap * (movesQ ? 0.5f : 1f)));
+        }
+        if (movesQ)
+        {
+            AddPush(j, ref q, direction * (overlap * (movesP ? 0.5f : 1f)));
+        }
+    }
+
+    private void AddPush(int i, ref Proxy p, Vector3 push)
+    {
+        if (p.Push == Vector3.Zero)
+        {
+            _pushed.Add(i);
+        }
+        p.Push += push;
     }
 }

@@ -57,6 +57,8 @@ public sealed partial class PhysicsWorld
             b.IsTrigger = collider.IsTrigger;
             b.IsSolidCapsule = !collider.IsTrigger && collider is CapsuleCollider;
             b.Group = collider.ContactGroup;
+            b.IsPushable = p.Body is null || !p.Body.IsKinematic;
+            b.PushesOwnObject = p.Body is null || ReferenceEquals(p.Body.AttachedTransform, p.Transform);
             _solidCount[i] = 0;
             p.Push = Vector3.Zero;
             p.RefreshBounds(ref b);
@@ -91,7 +93,7 @@ public sealed partial class PhysicsWorld
     private void FindPairs(bool bruteForce)
     {
         _current.Clear();
-        _solidPairs.Clear();
+        _pushed.Clear();
         if (bruteForce)
         {
             for (var i = 0; i < _proxyCount; i++)
@@ -168,7 +170,10 @@ public sealed partial class PhysicsWorld
             {
                 _solidCount[i]++;
                 _solidCount[j]++;
-                _solidPairs.Add(new IndexPair(i, j));
+                if (Space == PhysicsSpace.Scene)
+                {
+                    Separate(i, j);
+                }
             }
             return;
         }

@@ -93,7 +93,7 @@ public sealed partial class PhysicsWorld : IFrameSystem
         FindPairs(bruteForce: false);
         if (scene)
         {
-            SeparateCapsules();
+            ApplyPushes();
         }
         DispatchContacts();
         _canvas?.Step(world);

@@ -18,4 +18,10 @@ internal struct ProxyBounds
 
     public bool IsTrigger;
     public bool IsSolidCapsule;
+
+    /// <summary>Whether pushing apart may move the volume: it has no body, or its body is not kinematic.</summary>
+    public bool IsPushable;
+
+    /// <summary>Whether a push moves the volume's own object (no body, or the body sits on that object).</summary>
+    public bool PushesOwnObject;
 }

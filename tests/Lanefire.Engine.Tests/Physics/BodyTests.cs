@@ -149,6 +149,26 @@ public sealed class BodyTests : IDisposable
         Assert.Equal(1f, a.Transform.Position.Y);
     }
 
+    [Fact]
+    public void APackedClusterOfCapsulesComesToRest()
+    {
+        // A crowd packed tighter than its capsules: once spread, rounding must not keep nudging it for ever,
+        // or every member would be moved, and placed again, in every step while the crowd stands.
+        var capsules = new List<CapsuleCollider>();
+        for (var i = 0; i < 60; i++)
+        {
+            var angle = i * 2.4f;
+            var reach = 0.35f * MathF.Sqrt(i);
+            capsules.Add(_s.Capsule($"m{i}", new Vector3(MathF.Cos(angle) * reach, 1f, MathF.Sin(angle) * reach), radius: 0.55f, trigger: false));
+        }
+        _s.Step(400);
+        var settled = capsules.Select(c => c.Transform.Position).ToArray();
+        var versions = capsules.Select(c => c.Transform.Version).ToArray();
+        _s.Step(20);
+        Assert.Equal(settled, capsules.Select(c => c.Transform.Position));
+        Assert.Equal(versions, capsules.Select(c => c.Transform.Version));
+    }
+
     private static float Flat(Component p, Component q)
     {
         var d = q.Transform.Position - p.Transform.Position;
