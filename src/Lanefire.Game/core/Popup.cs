@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lanefire.Engine;
 using Lanefire.Engine.Tweens;
 using Lanefire.Engine.Ui;
@@ -20,7 +21,14 @@ public class Popup : Component
 
     static Popup() => StaticReset.Register(() => Duration = 1.5f);
 
+    // Each pooled text keeps one way back to the pool, made the first time it rises, so a door under fire
+    // makes no new callback for every pop-up; the table lets go of texts that are gone.
+    private static readonly ConditionalWeakTable<UiText, Action> BackToPoolOf = [];
+
     private float lastSpawnTime;
+    private float _lastIncrement = float.NaN;
+    private string? _lastPrefix;
+    private string _lastNumber = string.Empty;
 
     /// <summary>Seconds of a pop-up's rise; its fade takes 0.45 of it.</summary>
     public static float Duration { get; set; } = 1.5f;
@@ -59,12 +67,24 @@ public class Popup : Component
         node.SetParent(Transform, worldPositionStays: true);
         node.Position = new Vector3(position.X, SpawnHeight, Transform.Position.Z);
         node.Rotation = popup.Rotation;
-        var number = increment.ToString("0.##", CultureInfo.InvariantCulture);
-        text.Text = increment > 0f ? _popupText + number : number;
+        text.Text = NumberText(increment);
         text.Color = _popupTextColor;
         text.FontSize = _popupTextFontSize;
-        World.Tweens().To(() => text.Color.A, a => text.Color = text.Color with { A = a }, 0f, Duration * FadeShare).SetTarget(text);
-        node.MoveYTo(_popupTextMoveY, Duration).SetEase(Ease.OutQuad).OnComplete(() => BackToPool(text));
+        text.FadeTo(0f, Duration * FadeShare);
+        node.MoveYTo(_popupTextMoveY, Duration).SetEase(Ease.OutQuad).OnComplete(BackToPoolOf.GetValue(text, static t => () => BackToPool(t)));
+    }
+
+    // A gun's bullets all do the same damage, so the text of the last increment is nearly always the next one.
+    private string NumberText(float increment)
+    {
+        if (increment != _lastIncrement || !ReferenceEquals(_popupText, _lastPrefix))
+        {
+            var number = increment.ToString("0.##", CultureInfo.InvariantCulture);
+            _lastNumber = increment > 0f ? _popupText + number : number;
+            _lastIncrement = increment;
+            _lastPrefix = _popupText;
+        }
+        return _lastNumber;
     }
 
     private static void BackToPool(UiText text)

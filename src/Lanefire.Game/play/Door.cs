@@ -56,12 +56,14 @@ public class Door : Component
     public void SyncText()
     {
         var positive = doorCount > 0f;
-        var text = positive ? "+" + DoorNumber.Format(doorCount) : DoorNumber.Format(doorCount);
         if (_image is not null && mat[positive ? 1 : 0] is { } look)
         {
             _image.Color = look.Color;
         }
-        doortext?.Text = text;
+        if (doortext is not null)
+        {
+            doortext.Text = DoorNumber.Text(positive ? "+" : string.Empty, doorCount, doortext.Text);
+        }
     }
 
     /// <inheritdoc />

@@ -58,7 +58,13 @@ public class MoneyDoor : Component
     }
 
     /// <summary>"$" and the amount above 0, nothing otherwise.</summary>
-    public void SyncText() => doortext?.Text = doorCount > 0f ? "$" + DoorNumber.Format(doorCount) : string.Empty;
+    public void SyncText()
+    {
+        if (doortext is not null)
+        {
+            doortext.Text = doorCount > 0f ? DoorNumber.Text("$", doorCount, doortext.Text) : string.Empty;
+        }
+    }
 
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)

@@ -32,6 +32,21 @@ public sealed class CountingDoorTests : IDisposable
     }
 
     [Fact]
+    public void HitsThatLeaveTheShownNumberAloneMakeNoNewText()
+    {
+        Door door = null!;
+        _world.Place(root => door = CountingDoors.BuildSingle(root, 10f));
+        NudgeFiftyTimes(door);
+        var shown = door.doortext!.Text;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        NudgeFiftyTimes(door);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(shown, door.doortext.Text);
+        door.DoorCount = 10.5f;
+        Assert.Equal("+10.5", door.doortext.Text);
+    }
+
+    [Fact]
     public void SmallHitsOnANegativeDoorKeepItsWholeNumberUntilTheFractionIsClear()
     {
         Door door = null!;
@@ -128,5 +143,13 @@ public sealed class CountingDoorTests : IDisposable
         _world.WalkThrough(root);
         _world.Game.Step(10);
         Assert.Equal((0, 1), (_world.Crowd.Count, failures));
+    }
+
+    private static void NudgeFiftyTimes(Door door)
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            door.DoorCount = 10.02f + (i * 0.0001f);
+        }
     }
 }

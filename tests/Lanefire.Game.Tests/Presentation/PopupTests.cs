@@ -111,6 +111,22 @@ public sealed class PopupTests : IDisposable
     }
 
     [Fact]
+    public void APopupOfTheSameIncrementFromAReturnedTextMakesNoGarbage()
+    {
+        _popup.SpawnPopupText(0.04f, Vector3.Zero);
+        Run(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _popup.SpawnPopupText(0.04f, Vector3.Zero);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("+0.04", Assert.Single(Shown()).Text);
+
+        // Back in the pool on time, as the first rise was.
+        Run(30);
+        Assert.Empty(Shown());
+        Assert.Equal(1, _pool.PassiveCount<UiText>());
+    }
+
+    [Fact]
     public void APopupThatDiesWithItsDoorMidRiseEndsQuietly()
     {
         _popup.SpawnPopupText(1f, Vector3.Zero);
