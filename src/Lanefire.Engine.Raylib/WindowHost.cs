@@ -101,9 +101,14 @@ public sealed class WindowHost : IDisposable
         ReadInput();
         _world.Frame(_options.FixedFrameSeconds ?? Rl.GetFrameTime());
         Render();
+        var work = Stopwatch.GetElapsedTime(started);
+        // Presenting waits out the rest of the frame at the target rate, so it is left out of the work.
+        Rl.EndDrawing();
+        var finishing = Stopwatch.GetTimestamp();
         _world.FinishFrame();
+        work += Stopwatch.GetElapsedTime(finishing);
         var drawer = _drawer!;
-        Stats = new FrameStats(Rl.GetFrameTime(), (float)Stopwatch.GetElapsedTime(started).TotalSeconds, drawer.DrawCalls, drawer.Instances, drawer.Particles);
+        Stats = new FrameStats(Rl.GetFrameTime(), (float)work.TotalSeconds, drawer.DrawCalls, drawer.Instances, drawer.Particles);
         if (_options.Frames is int limit && FramesRun == limit && _options.ScreenshotPath is { } path)
         {
             SaveScreenshot(path);
@@ -125,6 +130,7 @@ public sealed class WindowHost : IDisposable
         _options.Script.Apply(FramesRun, input, _toScreen);
     }
 
+    // Draws the frame and leaves it open: the caller presents it, so the wait that follows is not timed as work.
     private void Render()
     {
         var camera = Camera.Main;
@@ -143,7 +149,6 @@ public sealed class WindowHost : IDisposable
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         var destination = new Rectangle(_box.X, _box.Y, _box.Width, _box.Height);
         Rl.DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rl.EndDrawing();
     }
 
     private void Resize()
