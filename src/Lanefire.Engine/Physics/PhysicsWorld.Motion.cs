@@ -141,17 +141,15 @@ public sealed partial class PhysicsWorld
     /// the other is held by a kinematic body). Pair finding calls it as it keeps the pair, while both records
     /// are at hand: a packed crowd's pairs are then not looked up a second time.
     /// </summary>
-    private void Separate(int i, int j)
+    private void Separate(int i, ref Proxy p, ref ProxyBounds pb, int j, ref Proxy q, ref ProxyBounds qb)
     {
-        ref var p = ref _proxies[i];
-        ref var q = ref _proxies[j];
         if (p.Top < q.Bottom || q.Top < p.Bottom)
         {
             return;
         }
         // The flags were written with the bounds while placing, so the pushes never reach out to the bodies.
-        var movesP = _bounds[i].IsPushable;
-        var movesQ = _bounds[j].IsPushable;
+        var movesP = pb.IsPushable;
+        var movesQ = qb.IsPushable;
         if (!movesP && !movesQ)
         {
             return;

@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
             _solidCount[i] = 0;
             p.Push = Vector3.Zero;
             p.RefreshBounds(ref b);
-            if (!b.IsTrigger && p.Body is { IsKinematic: false } carrier && carrier.StepNumber == _stepNumber)
+            if (!b.IsTrigger && b.IsPushable && p.Body is { } carrier && carrier.StepNumber == _stepNumber)
             {
                 _standing.Add(i);
             }
@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
                 _solidCount[j]++;
                 if (Space == PhysicsSpace.Scene)
                 {
-                    Separate(i, j);
+                    Separate(i, ref p, ref pb, j, ref q, ref qb);
                 }
             }
             return;
