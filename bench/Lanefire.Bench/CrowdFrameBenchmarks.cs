@@ -23,9 +23,8 @@ public class CrowdFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        StaticReset.ResetAll();
-        MoneyManager.MANPOWER_START = Members;
         _world = new World(new WorldOptions { Seed = 1 });
+        MoneyManager.MANPOWER_START = Members;
         MainScene.Compose(_world, new SceneOptions { LevelSets = PlainLevels() });
         _host = new HeadlessHost(_world);
         _host.Step(2);
@@ -38,7 +37,6 @@ public class CrowdFrameBenchmarks
     public void Cleanup()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Benchmark]

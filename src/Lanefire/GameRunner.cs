@@ -42,7 +42,6 @@ internal static class GameRunner
         {
             log.Warning($"Remote config: {settings.RemoteConfigPath} does not exist; every setting keeps its default.");
         }
-        StaticReset.ResetAll();
         using var world = new World(new WorldOptions
         {
             Log = log,

@@ -14,18 +14,19 @@ internal static class LevelVerifier
 {
     private const int FrameLimit = 60 * 120;
 
-    public static int Run(int? seed)
+    /// <summary>Plays every level; the table goes to <paramref name="output"/>, the progress bar to <paramref name="progress"/>.</summary>
+    public static int Run(int? seed, TextWriter output, TextWriter progress)
     {
         var levels = LevelLibrary.LoadShipped();
         if (!levels.Ok)
         {
             foreach (var error in levels.Errors)
             {
-                Console.Error.WriteLine(error);
+                progress.WriteLine(error);
             }
             return 1;
         }
-        Console.WriteLine("set  level  result   seconds  crowd  earned");
+        output.WriteLine("set  level  result   seconds  crowd  earned");
         var failures = 0;
         var total = levels.Sets!.Sum(s => s.levels.Count);
         var done = 0;
@@ -33,31 +34,30 @@ internal static class LevelVerifier
         {
             for (var index = 0; index < levels.Sets[set].levels.Count; index++)
             {
-                Progress(done, total, $"{LevelLibrary.SetNames[set]} {index + 1}");
+                Progress(progress, done, total, $"{LevelLibrary.SetNames[set]} {index + 1}");
                 var line = Play(set, index, seed ?? 1);
                 done++;
                 failures += line.Won ? 0 : 1;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{LevelLibrary.SetNames[set],-4} {index + 1,5}  {line.Result,-7} {line.Seconds,8:0.0} {line.Crowd,6} {line.Money,6}"));
             }
         }
-        Progress(done, total, "done");
-        Console.Error.WriteLine();
-        Console.WriteLine(failures == 0 ? "every level can be won" : $"{failures} level(s) not won");
+        Progress(progress, done, total, "done");
+        progress.WriteLine();
+        output.WriteLine(failures == 0 ? "every level can be won" : $"{failures} level(s) not won");
         return failures == 0 ? 0 : 1;
     }
 
     /// <summary>A bar on the terminal's error stream, redrawn in place, so the table on the output stays clean.</summary>
-    private static void Progress(int done, int total, string what)
+    private static void Progress(TextWriter progress, int done, int total, string what)
     {
         const int width = 30;
         var filled = total == 0 ? width : done * width / total;
-        Console.Error.Write($"\r[{new string('#', filled)}{new string('.', width - filled)}] {done}/{total} {what,-8}");
+        progress.Write($"\r[{new string('#', filled)}{new string('.', width - filled)}] {done}/{total} {what,-8}");
     }
 
     private static Outcome Play(int set, int index, int seed)
     {
-        StaticReset.ResetAll();
         var log = new Log();
         using var world = new World(new WorldOptions { Log = log, Seed = seed });
         // Fresh level sets per run: a level entry keeps its result flags between plays.

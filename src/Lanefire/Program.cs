@@ -20,6 +20,6 @@ internal static class Program
             Console.Error.WriteLine("Try 'lanefire --help' for the options.");
             return 2;
         }
-        return settings.VerifyLevels ? LevelVerifier.Run(settings.Seed) : GameRunner.Run(settings);
+        return settings.VerifyLevels ? LevelVerifier.Run(settings.Seed, Console.Out, Console.Error) : GameRunner.Run(settings);
     }
 }

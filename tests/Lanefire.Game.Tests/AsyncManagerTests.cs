@@ -4,7 +4,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class AsyncManagerTests : IDisposable
 {
     private readonly World _world;
@@ -14,7 +13,6 @@ public sealed class AsyncManagerTests : IDisposable
 
     public AsyncManagerTests()
     {
-        StaticReset.ResetAll();
         _world = new World();
         _world.Log.AddSink(_sink);
         _async = new SceneObject(_world, "Async").AddComponent<AsyncManager>();
@@ -24,7 +22,6 @@ public sealed class AsyncManagerTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Fact]

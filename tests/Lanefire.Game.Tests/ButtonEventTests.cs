@@ -6,21 +6,18 @@ using Lanefire.Engine.Ui;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class ButtonEventTests : IDisposable
 {
     private readonly World _world;
 
     public ButtonEventTests()
     {
-        StaticReset.ResetAll();
         _world = new World(new WorldOptions { ScreenWidth = 540, ScreenHeight = 960 });
     }
 
     public void Dispose()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Lanefire.Engine.Logging;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class DebugLogTests : IDisposable
 {
     private readonly World _world;
@@ -13,7 +12,6 @@ public sealed class DebugLogTests : IDisposable
 
     public DebugLogTests()
     {
-        StaticReset.ResetAll();
         _world = new World();
         _world.Log.AddSink(_sink);
         _debug = new SceneObject(_world, "Debug").AddComponent<VessaDebugManager>();
@@ -22,7 +20,6 @@ public sealed class DebugLogTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Theory]

@@ -4,7 +4,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class EnumTableTests : IDisposable
 {
     private readonly World _world = new();

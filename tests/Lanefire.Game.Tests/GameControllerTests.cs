@@ -5,7 +5,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class GameControllerTests : IDisposable
 {
     private GameFixture _game = new(channels: string.Empty);

@@ -13,7 +13,6 @@ internal sealed class GameFixture : IDisposable
 {
     public GameFixture(string channels = "State,Input,GameManager", string? prefsPath = null, Func<SceneOptions, SceneOptions>? configure = null)
     {
-        StaticReset.ResetAll();
         Log = new Log();
         Sink = new MemoryLogSink();
         Log.AddSink(Sink);
@@ -47,7 +46,6 @@ internal sealed class GameFixture : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        StaticReset.ResetAll();
     }
 
     /// <summary>One long empty lane in both sets, for tests that want nothing on the way.</summary>

@@ -3,7 +3,6 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class LevelIndexTests : IDisposable
 {
     private readonly World _world = new();
@@ -11,7 +10,6 @@ public sealed class LevelIndexTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Theory]

@@ -4,7 +4,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class LevelManagerTests : IDisposable
 {
     private readonly GameFixture _game = new(channels: string.Empty);

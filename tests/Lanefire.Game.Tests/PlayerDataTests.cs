@@ -5,21 +5,22 @@ using Lanefire.Engine.Prefs;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class PlayerDataTests : IDisposable
 {
     private readonly Log _log = new();
     private readonly MemoryLogSink _sink = new();
     private readonly PrefsStore _store;
 
+    // The gun catalogue behind the default claims is tuning, which a world owns.
+    private readonly World _world = new();
+
     public PlayerDataTests()
     {
-        StaticReset.ResetAll();
         _log.AddSink(_sink);
         _store = new PrefsStore(_log);
     }
 
-    public void Dispose() => StaticReset.ResetAll();
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void AFirstRunReadsTheDefaultsAndClaimsTheDefaultGuns()

@@ -6,7 +6,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class PoolTests : IDisposable
 {
     private static readonly Template Token = new("Token", root => root.AddComponent<TokenPiece>());
@@ -17,7 +16,6 @@ public sealed class PoolTests : IDisposable
 
     public PoolTests()
     {
-        StaticReset.ResetAll();
         _world = new World();
         _world.Log.AddSink(_sink);
         _pool = new SceneObject(_world, "Pool").AddComponent<PoolManager>();
@@ -26,7 +24,6 @@ public sealed class PoolTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Lanefire.Engine.Logging;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class SingletonTests : IDisposable
 {
     private readonly World _world;
@@ -12,7 +11,6 @@ public sealed class SingletonTests : IDisposable
 
     public SingletonTests()
     {
-        StaticReset.ResetAll();
         _world = new World();
         _world.Log.AddSink(_sink);
         var debug = new SceneObject(_world, "Debug").AddComponent<VessaDebugManager>();
@@ -22,7 +20,6 @@ public sealed class SingletonTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     private List<string> Messages => _sink.Texts.Select(GameFixture.Message).ToList();
@@ -69,6 +66,16 @@ public sealed class SingletonTests : IDisposable
         Assert.Null(VessaAudioManager.Instance);
         Assert.Contains("[Singleton] Instance 'Assets.ZintarSDK.Scripts.VessaAudioManager' already destroyed on application quit. Won't create again - returning null.", Messages);
         Assert.NotNull(VessaHapticManager.Instance);
+    }
+
+    [Fact]
+    public void TheOnlyManagerDestroyedBeforeAnyLookupIsRefusedNotReplaced()
+    {
+        var audio = new SceneObject(_world, "Audio").AddComponent<VessaAudioManager>();
+        _world.Destroy(audio.SceneObject);
+        _world.Frame(0.016f);
+        Assert.Null(VessaAudioManager.Instance);
+        Assert.DoesNotContain(_world.Roots, root => root.Name.StartsWith("(singleton) Assets.ZintarSDK.Scripts.VessaAudioManager", StringComparison.Ordinal));
     }
 
     [Fact]

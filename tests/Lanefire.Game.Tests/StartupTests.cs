@@ -6,7 +6,6 @@ using Lanefire.Engine.Prefs;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class StartupTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("lanefire-game-").FullName;
@@ -15,7 +14,6 @@ public sealed class StartupTests : IDisposable
 
     public void Dispose()
     {
-        StaticReset.ResetAll();
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -3,7 +3,6 @@ using Lanefire.Engine.Input;
 
 namespace Lanefire.Game.Tests;
 
-[Collection(GameCollection.Name)]
 public sealed class StateFlowTests : IDisposable
 {
     private readonly GameFixture _game = new();

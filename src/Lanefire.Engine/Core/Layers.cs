@@ -1,12 +1,9 @@
 namespace Lanefire.Engine;
 
-/// <summary>The names of the 32 object layers.</summary>
+/// <summary>The names of the 32 object layers: a fixed table of the project, the same in every world.</summary>
 public static class Layers
 {
-    private static readonly string[] Names = CreateDefaults();
-
-    /// <summary>Gives a layer index a name.</summary>
-    public static void SetName(int layer, string name) => Names[layer] = name;
+    private static readonly string[] Names = CreateNames();
 
     /// <summary>The name of a layer, or an empty text.</summary>
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : string.Empty;
@@ -14,14 +11,7 @@ public static class Layers
     /// <summary>The index of a named layer, or -1.</summary>
     public static int NameToLayer(string name) => Array.IndexOf(Names, name);
 
-    /// <summary>Restores the default names.</summary>
-    public static void Reset()
-    {
-        var defaults = CreateDefaults();
-        Array.Copy(defaults, Names, Names.Length);
-    }
-
-    private static string[] CreateDefaults()
+    private static string[] CreateNames()
     {
         var names = new string[32];
         Array.Fill(names, string.Empty);

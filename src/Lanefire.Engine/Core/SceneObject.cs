@@ -71,6 +71,7 @@ public sealed class SceneObject
         {
             return;
         }
+        using var scope = World.Enter();
         var wasActive = ActiveInHierarchy;
         _activeSelf = value;
         OnHierarchyChanged(wasActive);
@@ -80,6 +81,7 @@ public sealed class SceneObject
     public T AddComponent<T>()
         where T : Component, new()
     {
+        using var scope = World.Enter();
         var component = new T();
         World.Register(this, component);
         _components.Add(component);

@@ -48,9 +48,6 @@ public sealed partial class World : IDisposable
         Current = this;
     }
 
-    /// <summary>The world most recently created (and not yet disposed).</summary>
-    public static World? Current { get; private set; }
-
     /// <summary>The game clock.</summary>
     public Clock Clock { get; }
 
@@ -124,6 +121,7 @@ public sealed partial class World : IDisposable
     /// </summary>
     public void LoadScene(Action<World> compose)
     {
+        using var scope = Enter();
         var created = new List<Component>();
         _wakeScopes.Push(created);
         try
@@ -155,6 +153,7 @@ public sealed partial class World : IDisposable
     /// <summary>Creates a copy of a template under a parent, keeping its world pose or taking the template pose as local.</summary>
     public SceneObject Instantiate(Template template, Transform? parent, bool worldPositionStays = false)
     {
+        using var scope = Enter();
         var created = new List<Component>();
         _wakeScopes.Push(created);
         SceneObject root;
@@ -220,6 +219,7 @@ public sealed partial class World : IDisposable
     /// <summary>Destroys every root not kept across scenes, at once.</summary>
     public void UnloadScene()
     {
+        using var scope = Enter();
         foreach (var root in _roots.ToArray())
         {
             if (!root.KeepAcrossScenes)
@@ -233,8 +233,7 @@ public sealed partial class World : IDisposable
     /// <summary>Runs one frame of the given real length in seconds (drawing not included).</summary>
     public void Frame(float unscaledDeltaSeconds)
     {
-        var previous = Current;
-        Current = this;
+        using var scope = Enter();
         Clock.BeginFrame(unscaledDeltaSeconds);
         Input.BeginFrame();
         FlushStarts();
@@ -251,7 +250,6 @@ public sealed partial class World : IDisposable
         RunSystems(FramePhase.EndOfFrame);
         Prefs.Save();
         CompactIfRequested();
-        Current = previous ?? this;
     }
 
     /// <summary>
@@ -279,6 +277,7 @@ public sealed partial class World : IDisposable
     /// <summary>Resumes routines waiting for the end of the frame; the host calls it after drawing.</summary>
     public void FinishFrame()
     {
+        using var scope = Enter();
         Routines.ResumeEndOfFrame();
         DestroyMarked();
     }
@@ -291,6 +290,7 @@ public sealed partial class World : IDisposable
             return;
         }
         _disposed = true;
+        using var scope = Enter();
         IsShuttingDown = true;
         foreach (var root in _roots.ToArray())
         {
@@ -298,6 +298,7 @@ public sealed partial class World : IDisposable
         }
         CompactAfterDestruction();
         Prefs.Flush();
+        scope.Dispose();
         if (ReferenceEquals(Current, this))
         {
             Current = null;

@@ -16,14 +16,16 @@ public class GameController : Singleton<GameController>
     /// <summary>The version number of this build.</summary>
     public const int VERSION_NUMBER = 105;
 
-    static GameController() => StaticReset.Register(() => MIN_VERSION_NUMBER = 104);
-
     private int _level;
     private bool _playStarted;
     private bool _subscribed;
 
     /// <summary>The lowest version still allowed.</summary>
-    public static int MIN_VERSION_NUMBER { get; set; } = 104;
+    public static int MIN_VERSION_NUMBER
+    {
+        get => GameTuning.Current.MIN_VERSION_NUMBER;
+        set => GameTuning.Current.MIN_VERSION_NUMBER = value;
+    }
 
     public SerialEvent OnGameplayEnter { get; } = new();
 

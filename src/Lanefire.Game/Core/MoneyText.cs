@@ -1,15 +1,14 @@
 using System.Globalization;
 using Lanefire.Engine;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace _GAME.Scripts.Core;
 
 /// <summary>The money display: shows the money in hand in plain digits; the collect animations fly their coins to it and flash it.</summary>
 public class MoneyText : BaseUpdateableText<int>
 {
-    static MoneyText() => StaticReset.Register(() => Instance = null);
-
     /// <summary>The money display woken last.</summary>
-    public static MoneyText? Instance { get; private set; }
+    public static MoneyText? Instance => WorldInstance<MoneyText>.Current;
 
     /// <inheritdoc />
     protected override int Value() => MoneyManager.Instance?.MoneyCount ?? 0;
@@ -18,5 +17,5 @@ public class MoneyText : BaseUpdateableText<int>
     protected override string ValueToString() => Value().ToString(CultureInfo.InvariantCulture);
 
     /// <inheritdoc />
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => WorldInstance<MoneyText>.Of(World).Value = this;
 }

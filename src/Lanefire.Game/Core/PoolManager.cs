@@ -9,7 +9,6 @@ namespace ZintarStandardUtils.Scripts.Core;
 /// </summary>
 public class PoolManager : Singleton<PoolManager>
 {
-    static PoolManager() => StaticReset.Register(() => POOL_CLEAN_SIZE = 300);
 
     private readonly PoolDictionary activePool = new();
     private readonly PoolDictionary passivePool = new();
@@ -17,7 +16,11 @@ public class PoolManager : Singleton<PoolManager>
     private readonly List<Component> _scratch = [];
 
     /// <summary>The most idle components of one type kept after all of them are returned.</summary>
-    public static int POOL_CLEAN_SIZE { get; set; } = 300;
+    public static int POOL_CLEAN_SIZE
+    {
+        get => GameTuning.Current.POOL_CLEAN_SIZE;
+        set => GameTuning.Current.POOL_CLEAN_SIZE = value;
+    }
 
     /// <summary>Number of handed-out components of a type.</summary>
     public int ActiveCount<T>() => activePool.TryGetValue(typeof(T), out var list) ? list.Count : 0;

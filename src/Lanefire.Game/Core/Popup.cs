@@ -19,8 +19,6 @@ public class Popup : Component
     private const float SpawnHeight = 4f;
     private const float FadeShare = 0.45f;
 
-    static Popup() => StaticReset.Register(() => Duration = 1.5f);
-
     // Each pooled text keeps one way back to the pool, made the first time it rises, so a door under fire
     // makes no new callback for every pop-up; the table lets go of texts that are gone.
     private static readonly ConditionalWeakTable<UiText, Action> BackToPoolOf = [];
@@ -31,7 +29,11 @@ public class Popup : Component
     private string _lastNumber = string.Empty;
 
     /// <summary>Seconds of a pop-up's rise; its fade takes 0.45 of it.</summary>
-    public static float Duration { get; set; } = 1.5f;
+    public static float Duration
+    {
+        get => GameTuning.Current.POPUP_DURATION;
+        set => GameTuning.Current.POPUP_DURATION = value;
+    }
 
     /// <summary>Template of one pop-up text; its root carries the text element, its rotation is the text's world rotation.</summary>
     public Template? popup { get; set; }

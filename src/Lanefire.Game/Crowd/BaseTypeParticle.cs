@@ -15,10 +15,12 @@ public abstract class BaseTypeParticle<T> : Component
     private bool _returnPending;
     private int _playGeneration;
 
-    static BaseTypeParticle() => StaticReset.Register(() => Delay = 1.5f);
-
     /// <summary>Seconds after which a played effect returns to the pool.</summary>
-    public static float Delay { get; set; } = 1.5f;
+    public static float Delay
+    {
+        get => GameTuning.Current.PARTICLE_DELAY;
+        set => GameTuning.Current.PARTICLE_DELAY = value;
+    }
 
     /// <summary>One burst per value, indexed by <see cref="ToInt"/>.</summary>
     public List<MemberBurst> _particleSystems { get; } = [];

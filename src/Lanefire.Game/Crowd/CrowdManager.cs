@@ -23,29 +23,40 @@ public class CrowdManager : Component
 
     private readonly List<CrowdMember> _memberList = [];
 
-    static CrowdManager() => StaticReset.Register(() =>
-    {
-        PULL_POWER = 10f;
-        DEFAULT_PULL_DELAY = 0.5f;
-        CIRCULAR_INTERVAL = 1.7f;
-        CIRCULAR_RANDOMIZATION = 0.255f;
-        RECTANGULAR_INTERVAL = 4f;
-    });
-
     /// <summary>Speed factor with which members close on their destinations.</summary>
-    public static float PULL_POWER { get; set; } = 10f;
+    public static float PULL_POWER
+    {
+        get => GameTuning.Current.PULL_POWER;
+        set => GameTuning.Current.PULL_POWER = value;
+    }
 
     /// <summary>Settle time before a shrinking crowd re-forms; also the time before a new member's volumes are armed.</summary>
-    public static float DEFAULT_PULL_DELAY { get; set; } = 0.5f;
+    public static float DEFAULT_PULL_DELAY
+    {
+        get => GameTuning.Current.DEFAULT_PULL_DELAY;
+        set => GameTuning.Current.DEFAULT_PULL_DELAY = value;
+    }
 
     /// <summary>Ring spacing of the circular formation and base spacing of the rectangular one.</summary>
-    public static float CIRCULAR_INTERVAL { get; set; } = 1.7f;
+    public static float CIRCULAR_INTERVAL
+    {
+        get => GameTuning.Current.CIRCULAR_INTERVAL;
+        set => GameTuning.Current.CIRCULAR_INTERVAL = value;
+    }
 
     /// <summary>Length of the random jitter of circular slots and of a new member's start position.</summary>
-    public static float CIRCULAR_RANDOMIZATION { get; set; } = 0.255f;
+    public static float CIRCULAR_RANDOMIZATION
+    {
+        get => GameTuning.Current.CIRCULAR_RANDOMIZATION;
+        set => GameTuning.Current.CIRCULAR_RANDOMIZATION = value;
+    }
 
     /// <summary>Gap between the two blocks of the rectangular formation.</summary>
-    public static float RECTANGULAR_INTERVAL { get; set; } = 4f;
+    public static float RECTANGULAR_INTERVAL
+    {
+        get => GameTuning.Current.RECTANGULAR_INTERVAL;
+        set => GameTuning.Current.RECTANGULAR_INTERVAL = value;
+    }
 
     /// <summary>Side of the crowd, copied into every member it spawns.</summary>
     public PlayerType type { get; set; }

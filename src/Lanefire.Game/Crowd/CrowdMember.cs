@@ -29,13 +29,6 @@ public class CrowdMember : Component
     private float _armAt;
     private bool _armPending;
 
-    static CrowdMember() => StaticReset.Register(() =>
-    {
-        DEFAULT_SCALE = 1.25f;
-        ENEMY_IN_GAME_SPEED = 20f;
-        ENEMY_FINISH_SPEED = 23f;
-    });
-
     /// <summary>Creates a member; its death steps are bound once, so a death allocates nothing.</summary>
     public CrowdMember()
     {
@@ -45,13 +38,25 @@ public class CrowdMember : Component
     }
 
     /// <summary>Uniform scale of a grown member (also of neutral figures).</summary>
-    public static float DEFAULT_SCALE { get; set; } = 1.25f;
+    public static float DEFAULT_SCALE
+    {
+        get => GameTuning.Current.DEFAULT_SCALE;
+        set => GameTuning.Current.DEFAULT_SCALE = value;
+    }
 
     /// <summary>Speed of running enemy members during the run, in units per second.</summary>
-    public static float ENEMY_IN_GAME_SPEED { get; set; } = 20f;
+    public static float ENEMY_IN_GAME_SPEED
+    {
+        get => GameTuning.Current.ENEMY_IN_GAME_SPEED;
+        set => GameTuning.Current.ENEMY_IN_GAME_SPEED = value;
+    }
 
     /// <summary>Speed of running enemy members once the finish has started, in units per second.</summary>
-    public static float ENEMY_FINISH_SPEED { get; set; } = 23f;
+    public static float ENEMY_FINISH_SPEED
+    {
+        get => GameTuning.Current.ENEMY_FINISH_SPEED;
+        set => GameTuning.Current.ENEMY_FINISH_SPEED = value;
+    }
 
     /// <summary>The contact volume that detects the other side and pick-ups.</summary>
     public CapsuleCollider? _triggerCollider { get; set; }

@@ -17,10 +17,12 @@ public class MoneyDoor : Component
     /// <summary>Seconds the gate takes to sink.</summary>
     public const float GateSinkSeconds = 0.5f;
 
-    static MoneyDoor() => StaticReset.Register(() => MONEY_DOOR_EARN_MULTIPLIER = 1f);
-
     /// <summary>Multiplies the amount when it is paid.</summary>
-    public static float MONEY_DOOR_EARN_MULTIPLIER { get; set; } = 1f;
+    public static float MONEY_DOOR_EARN_MULTIPLIER
+    {
+        get => GameTuning.Current.MONEY_DOOR_EARN_MULTIPLIER;
+        set => GameTuning.Current.MONEY_DOOR_EARN_MULTIPLIER = value;
+    }
 
     /// <summary>The money amount.</summary>
     public float doorCount { get; set; }

@@ -12,12 +12,14 @@ public class GunShopManager : Singleton<GunShopManager>
 {
     private const int GunCount = 16;
 
-    static GunShopManager() => StaticReset.Register(() => SHOP_GUN_LIST = ShopGun.DefaultCatalogue());
-
     private bool _selectionRepairLogged;
 
     /// <summary>The catalogue; remote settings may replace it. Lookups take the first record of a gun.</summary>
-    public static List<ShopGun> SHOP_GUN_LIST { get; set; } = ShopGun.DefaultCatalogue();
+    public static List<ShopGun> SHOP_GUN_LIST
+    {
+        get => GameTuning.Current.SHOP_GUN_LIST;
+        set => GameTuning.Current.SHOP_GUN_LIST = value;
+    }
 
     /// <summary>The guns owned from the start: claimed by default and unlocked at level 1, in catalogue order.</summary>
     public static List<GunType> DEFAULT_CLAIMED_GUNS

@@ -8,41 +8,80 @@ using ZintarStandardUtils.Scripts.Core;
 /// </summary>
 public class MoneyManager : Singleton<MoneyManager>
 {
-    static MoneyManager() => StaticReset.Register(ResetTuning);
 
     private int _moneyCount;
     private bool _loaded;
     private bool _saturationLogged;
 
     /// <summary>Price of the next man-power level, indexed by the current level.</summary>
-    public static List<int> MAN_POWER_UPGRADE_COSTS { get; set; } = DefaultCosts();
+    public static List<int> MAN_POWER_UPGRADE_COSTS
+    {
+        get => GameTuning.Current.MAN_POWER_UPGRADE_COSTS;
+        set => GameTuning.Current.MAN_POWER_UPGRADE_COSTS = value;
+    }
 
     /// <summary>Price of the next income level, indexed by the current level.</summary>
-    public static List<int> INCOME_UPGRADE_COSTS { get; set; } = DefaultCosts();
+    public static List<int> INCOME_UPGRADE_COSTS
+    {
+        get => GameTuning.Current.INCOME_UPGRADE_COSTS;
+        set => GameTuning.Current.INCOME_UPGRADE_COSTS = value;
+    }
 
     /// <summary>Price of the next fire-rate level; its length also sets the fire-rate curve.</summary>
-    public static List<int> FIRE_RATE_UPGRADE_COSTS { get; set; } = DefaultCosts();
+    public static List<int> FIRE_RATE_UPGRADE_COSTS
+    {
+        get => GameTuning.Current.FIRE_RATE_UPGRADE_COSTS;
+        set => GameTuning.Current.FIRE_RATE_UPGRADE_COSTS = value;
+    }
 
     /// <summary>Price of the next fire-damage level; its length also sets the fire-damage curve.</summary>
-    public static List<int> FIRE_DAMAGE_UPGRADE_COSTS { get; set; } = DefaultCosts();
+    public static List<int> FIRE_DAMAGE_UPGRADE_COSTS
+    {
+        get => GameTuning.Current.FIRE_DAMAGE_UPGRADE_COSTS;
+        set => GameTuning.Current.FIRE_DAMAGE_UPGRADE_COSTS = value;
+    }
 
     /// <summary>Crowd size at man-power level 1.</summary>
-    public static int MANPOWER_START { get; set; } = 1;
+    public static int MANPOWER_START
+    {
+        get => GameTuning.Current.MANPOWER_START;
+        set => GameTuning.Current.MANPOWER_START = value;
+    }
 
     /// <summary>Members added per man-power level.</summary>
-    public static int MANPOWER_MULTIPLIER { get; set; } = 1;
+    public static int MANPOWER_MULTIPLIER
+    {
+        get => GameTuning.Current.MANPOWER_MULTIPLIER;
+        set => GameTuning.Current.MANPOWER_MULTIPLIER = value;
+    }
 
     /// <summary>Finish income at income level 1.</summary>
-    public static int INCOME_START { get; set; } = 5;
+    public static int INCOME_START
+    {
+        get => GameTuning.Current.INCOME_START;
+        set => GameTuning.Current.INCOME_START = value;
+    }
 
     /// <summary>Income added per income level.</summary>
-    public static int INCOME_MULTIPLIER { get; set; } = 5;
+    public static int INCOME_MULTIPLIER
+    {
+        get => GameTuning.Current.INCOME_MULTIPLIER;
+        set => GameTuning.Current.INCOME_MULTIPLIER = value;
+    }
 
     /// <summary>Shot-interval factor reached at the last fire-rate level.</summary>
-    public static float MIN_FIRE_RATE_MULTIPLIER { get; set; } = 0.5f;
+    public static float MIN_FIRE_RATE_MULTIPLIER
+    {
+        get => GameTuning.Current.MIN_FIRE_RATE_MULTIPLIER;
+        set => GameTuning.Current.MIN_FIRE_RATE_MULTIPLIER = value;
+    }
 
     /// <summary>Damage factor reached at the last fire-damage level.</summary>
-    public static float MAX_FIRE_DAMAGE_MULTIPLIER { get; set; } = 2f;
+    public static float MAX_FIRE_DAMAGE_MULTIPLIER
+    {
+        get => GameTuning.Current.MAX_FIRE_DAMAGE_MULTIPLIER;
+        set => GameTuning.Current.MAX_FIRE_DAMAGE_MULTIPLIER = value;
+    }
 
     /// <summary>The money in hand.</summary>
     public int MoneyCount => Loaded()._moneyCount;
@@ -189,20 +228,6 @@ public class MoneyManager : Singleton<MoneyManager>
 
     /// <inheritdoc />
     protected override void Awake() => Loaded();
-
-    private static void ResetTuning()
-    {
-        MAN_POWER_UPGRADE_COSTS = DefaultCosts();
-        INCOME_UPGRADE_COSTS = DefaultCosts();
-        FIRE_RATE_UPGRADE_COSTS = DefaultCosts();
-        FIRE_DAMAGE_UPGRADE_COSTS = DefaultCosts();
-        MANPOWER_START = 1;
-        MANPOWER_MULTIPLIER = 1;
-        INCOME_START = 5;
-        INCOME_MULTIPLIER = 5;
-        MIN_FIRE_RATE_MULTIPLIER = 0.5f;
-        MAX_FIRE_DAMAGE_MULTIPLIER = 2f;
-    }
 
     private static int Next(int level) => UpgradeMath.Saturate((long)UpgradeMath.Level(level) + 1);
 

@@ -16,10 +16,12 @@ public class CrowdMoveTrigger : Component
 {
     private const float ArrivalFactor = 2f;
 
-    static CrowdMoveTrigger() => StaticReset.Register(() => MOVE_RANDOMIZATION = 2.5f);
-
     /// <summary>Largest random offset of a member's destinations.</summary>
-    public static float MOVE_RANDOMIZATION { get; set; } = 2.5f;
+    public static float MOVE_RANDOMIZATION
+    {
+        get => GameTuning.Current.CROWD_MOVE_RANDOMIZATION;
+        set => GameTuning.Current.CROWD_MOVE_RANDOMIZATION = value;
+    }
 
     /// <summary>The volume that starts the run.</summary>
     public Collider? _triggerCollider { get; set; }

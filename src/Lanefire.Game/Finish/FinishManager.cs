@@ -23,20 +23,6 @@ public class FinishManager : Singleton<FinishManager>
     private bool _isFinishStart;
     private bool _isFinishCompleted;
 
-    static FinishManager() => StaticReset.Register(() =>
-    {
-        FINISH_TYPE = ABType.B;
-        TOTAL_DURATION = 4.5f;
-        ANIM_MAX_BALE_COUNT = 100;
-        ANIM_BALE_MULTIPLIER = 1f;
-        UI_ANIM_MAX_AREA_WIDTH = 200f;
-        UI_ANIM_MAX_PARTICLE_ROTATE = 15f;
-        UI_ANIM_MIN_RANDOM = 10;
-        UI_ANIM_MAX_RANDOM = 20;
-        UI_ANIM_COUNT_MULTIPLIER = 0.2f;
-        _missingVariantReported = false;
-    });
-
     /// <summary>Creates the listeners once.</summary>
     public FinishManager()
     {
@@ -46,31 +32,67 @@ public class FinishManager : Singleton<FinishManager>
     }
 
     /// <summary>The finish variant of every level.</summary>
-    public static ABType FINISH_TYPE { get; set; } = ABType.B;
+    public static ABType FINISH_TYPE
+    {
+        get => GameTuning.Current.FINISH_TYPE;
+        set => GameTuning.Current.FINISH_TYPE = value;
+    }
 
     /// <summary>Length of the finish timeline, in seconds.</summary>
-    public static float TOTAL_DURATION { get; set; } = 4.5f;
+    public static float TOTAL_DURATION
+    {
+        get => GameTuning.Current.TOTAL_DURATION;
+        set => GameTuning.Current.TOTAL_DURATION = value;
+    }
 
     /// <summary>Most bale copies a payout bursts into.</summary>
-    public static int ANIM_MAX_BALE_COUNT { get; set; } = 100;
+    public static int ANIM_MAX_BALE_COUNT
+    {
+        get => GameTuning.Current.ANIM_MAX_BALE_COUNT;
+        set => GameTuning.Current.ANIM_MAX_BALE_COUNT = value;
+    }
 
     /// <summary>Bale copies per unit of money, before the cap.</summary>
-    public static float ANIM_BALE_MULTIPLIER { get; set; } = 1f;
+    public static float ANIM_BALE_MULTIPLIER
+    {
+        get => GameTuning.Current.ANIM_BALE_MULTIPLIER;
+        set => GameTuning.Current.ANIM_BALE_MULTIPLIER = value;
+    }
 
     /// <summary>Half-width of the area the coins appear in, in screen pixels.</summary>
-    public static float UI_ANIM_MAX_AREA_WIDTH { get; set; } = 200f;
+    public static float UI_ANIM_MAX_AREA_WIDTH
+    {
+        get => GameTuning.Current.UI_ANIM_MAX_AREA_WIDTH;
+        set => GameTuning.Current.UI_ANIM_MAX_AREA_WIDTH = value;
+    }
 
     /// <summary>Largest random tilt of a coin, in degrees.</summary>
-    public static float UI_ANIM_MAX_PARTICLE_ROTATE { get; set; } = 15f;
+    public static float UI_ANIM_MAX_PARTICLE_ROTATE
+    {
+        get => GameTuning.Current.UI_ANIM_MAX_PARTICLE_ROTATE;
+        set => GameTuning.Current.UI_ANIM_MAX_PARTICLE_ROTATE = value;
+    }
 
     /// <summary>Smallest random part of the coin count.</summary>
-    public static int UI_ANIM_MIN_RANDOM { get; set; } = 10;
+    public static int UI_ANIM_MIN_RANDOM
+    {
+        get => GameTuning.Current.UI_ANIM_MIN_RANDOM;
+        set => GameTuning.Current.UI_ANIM_MIN_RANDOM = value;
+    }
 
     /// <summary>Upper bound (exclusive) of the random part of the coin count.</summary>
-    public static int UI_ANIM_MAX_RANDOM { get; set; } = 20;
+    public static int UI_ANIM_MAX_RANDOM
+    {
+        get => GameTuning.Current.UI_ANIM_MAX_RANDOM;
+        set => GameTuning.Current.UI_ANIM_MAX_RANDOM = value;
+    }
 
     /// <summary>Coins added per unit of money paid.</summary>
-    public static float UI_ANIM_COUNT_MULTIPLIER { get; set; } = 0.2f;
+    public static float UI_ANIM_COUNT_MULTIPLIER
+    {
+        get => GameTuning.Current.UI_ANIM_COUNT_MULTIPLIER;
+        set => GameTuning.Current.UI_ANIM_COUNT_MULTIPLIER = value;
+    }
 
     /// <summary>One sixth of the timeline, read afresh at every use.</summary>
     public static float MINI_DURATION => TOTAL_DURATION / 6f;
@@ -127,15 +149,14 @@ public class FinishManager : Singleton<FinishManager>
     /// <summary>This manager and its level are still in play (not destroyed or on the way out).</summary>
     public bool IsInPlay => IsAlive && !SceneObject.IsMarkedForDestroy && !IsInDestroyedTree(Transform);
 
-    private static bool _missingVariantReported;
-
     /// <summary>Shows the chosen variant's platform only and listens to every finish.</summary>
     public void UpdateFinish()
     {
-        if (_finishList.Count > 0 && _finishList.Count <= (int)FINISH_TYPE && !_missingVariantReported)
+        var notices = World.State<FinishNotices>();
+        if (_finishList.Count > 0 && _finishList.Count <= (int)FINISH_TYPE && !notices.MissingVariantReported)
         {
             // Once per run: every level of this build lacks the same variant.
-            _missingVariantReported = true;
+            notices.MissingVariantReported = true;
             Log.Warning($"FinishManager: the level has no finish {FINISH_TYPE}; finish {CurrentFinish!.GetType().Name} runs instead.");
         }
         var current = CurrentFinish;

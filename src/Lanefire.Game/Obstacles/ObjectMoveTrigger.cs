@@ -17,10 +17,12 @@ public abstract class ObjectMoveTrigger<T> : Component
 {
     private const float ArrivalFactor = 1f;
 
-    static ObjectMoveTrigger() => StaticReset.Register(() => MOVE_RANDOMIZATION = 5f);
-
     /// <summary>Largest random offset of an object's destinations (one value per object type).</summary>
-    public static float MOVE_RANDOMIZATION { get; set; } = 5f;
+    public static float MOVE_RANDOMIZATION
+    {
+        get => GameTuning.Current.OBJECT_MOVE_RANDOMIZATION;
+        set => GameTuning.Current.OBJECT_MOVE_RANDOMIZATION = value;
+    }
 
     /// <summary>The volume that starts the run.</summary>
     public Collider? _triggerCollider { get; set; }

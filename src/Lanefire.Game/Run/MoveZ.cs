@@ -14,17 +14,19 @@ public class MoveZ : Singleton<MoveZ>
     private readonly List<Transform> _moveList = [];
     private float _multiplier = 1f;
 
-    static MoveZ() => StaticReset.Register(() =>
-    {
-        VELOCITY = -17f;
-        ROTATE_DURATION = 0.7f;
-    });
-
     /// <summary>Base speed along the world z axis (negative: the track comes towards the player).</summary>
-    public static float VELOCITY { get; set; } = -17f;
+    public static float VELOCITY
+    {
+        get => GameTuning.Current.VELOCITY;
+        set => GameTuning.Current.VELOCITY = value;
+    }
 
     /// <summary>Length of a corner turn; also the base duration of the camera moves.</summary>
-    public static float ROTATE_DURATION { get; set; } = 0.7f;
+    public static float ROTATE_DURATION
+    {
+        get => GameTuning.Current.ROTATE_DURATION;
+        set => GameTuning.Current.ROTATE_DURATION = value;
+    }
 
     /// <summary>The listed nodes are carried forward. Starts false, so a freshly built level stands still behind the main menu.</summary>
     public bool isMove { get; set; }

@@ -1,21 +1,20 @@
 using Lanefire.Engine;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Assets.ZintarSDK.Scripts;
 
 /// <summary>The level is being played; a level start while here re-enters the state on the next frame.</summary>
 public class GamePlayState : State
 {
-    static GamePlayState() => StaticReset.Register(() => Instance = null);
-
     /// <summary>Registers the first object made of this class and listens for level starts before anyone else.</summary>
     public GamePlayState()
     {
-        Instance ??= this;
+        WorldInstance<GamePlayState>.RegisterFirst(this);
         VessaLevelManager.On_LevelStarted += levelStarted;
     }
 
     /// <summary>The registered object of this state.</summary>
-    public static GamePlayState? Instance { get; private set; }
+    public static GamePlayState? Instance => WorldInstance<GamePlayState>.Current;
 
     /// <summary>Raised when the state is entered (also on the re-entry after a level start and on resume).</summary>
     public event VessaEventManager.GameStateHandler? Gameplay_OnEntered;

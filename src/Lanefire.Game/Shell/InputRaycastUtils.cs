@@ -9,8 +9,6 @@ public static class InputRaycastUtils
     /// <summary>The layer that holds the main-menu controls.</summary>
     public const string MainMenuLayer = "Main Menu";
 
-    private static readonly List<UiRaycastResult> Hits = [];
-
     /// <summary>Casts the current pointer against every UI element and checks the hits.</summary>
     public static bool IsPointerOverUIElement() => IsPointerOverUIElement(GetEventSystemRaycastResults());
 
@@ -30,12 +28,15 @@ public static class InputRaycastUtils
 
     private static List<UiRaycastResult> GetEventSystemRaycastResults()
     {
-        Hits.Clear();
         var world = World.Current;
-        if (world is not null)
+        if (world is null)
         {
-            UiEventSystem.For(world).RaycastPointer(Hits);
+            return [];
         }
-        return Hits;
+        // The hit list is scratch of the world that casts, so a cast allocates nothing and worlds never share it.
+        var hits = world.State<List<UiRaycastResult>>();
+        hits.Clear();
+        UiEventSystem.For(world).RaycastPointer(hits);
+        return hits;
     }
 }

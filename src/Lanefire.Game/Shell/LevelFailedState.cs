@@ -1,17 +1,16 @@
 using Lanefire.Engine;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Assets.ZintarSDK.Scripts;
 
 /// <summary>The level is lost.</summary>
 public class LevelFailedState : State
 {
-    static LevelFailedState() => StaticReset.Register(() => Instance = null);
-
     /// <summary>Registers the first object made of this class as its instance.</summary>
-    public LevelFailedState() => Instance ??= this;
+    public LevelFailedState() => WorldInstance<LevelFailedState>.RegisterFirst(this);
 
     /// <summary>The registered object of this state.</summary>
-    public static LevelFailedState? Instance { get; private set; }
+    public static LevelFailedState? Instance => WorldInstance<LevelFailedState>.Current;
 
     /// <summary>Raised when the state is entered.</summary>
     public event VessaEventManager.GameStateHandler? LevelFailedState_OnEntered;

@@ -1,17 +1,16 @@
 using Lanefire.Engine;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Assets.ZintarSDK.Scripts;
 
 /// <summary>The level is won.</summary>
 public class LevelSuccessState : State
 {
-    static LevelSuccessState() => StaticReset.Register(() => Instance = null);
-
     /// <summary>Registers the first object made of this class as its instance.</summary>
-    public LevelSuccessState() => Instance ??= this;
+    public LevelSuccessState() => WorldInstance<LevelSuccessState>.RegisterFirst(this);
 
     /// <summary>The registered object of this state.</summary>
-    public static LevelSuccessState? Instance { get; private set; }
+    public static LevelSuccessState? Instance => WorldInstance<LevelSuccessState>.Current;
 
     /// <summary>Raised when the state is entered.</summary>
     public event VessaEventManager.GameStateHandler? LevelSuccessState_OnEntered;

@@ -1,17 +1,16 @@
 using Lanefire.Engine;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Assets.ZintarSDK.Scripts;
 
 /// <summary>The main menu.</summary>
 public class MainMenuState : State
 {
-    static MainMenuState() => StaticReset.Register(() => Instance = null);
-
     /// <summary>Registers the first object made of this class as its instance.</summary>
-    public MainMenuState() => Instance ??= this;
+    public MainMenuState() => WorldInstance<MainMenuState>.RegisterFirst(this);
 
     /// <summary>The registered object of this state.</summary>
-    public static MainMenuState? Instance { get; private set; }
+    public static MainMenuState? Instance => WorldInstance<MainMenuState>.Current;
 
     /// <summary>Raised when the state is entered.</summary>
     public event VessaEventManager.GameStateHandler? MainMenu_OnEntered;

@@ -1,17 +1,16 @@
 using Lanefire.Engine;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Assets.ZintarSDK.Scripts;
 
 /// <summary>The game is paused: game time stands still.</summary>
 public class PauseState : State
 {
-    static PauseState() => StaticReset.Register(() => Instance = null);
-
     /// <summary>Registers the first object made of this class as its instance.</summary>
-    public PauseState() => Instance ??= this;
+    public PauseState() => WorldInstance<PauseState>.RegisterFirst(this);
 
     /// <summary>The registered object of this state.</summary>
-    public static PauseState? Instance { get; private set; }
+    public static PauseState? Instance => WorldInstance<PauseState>.Current;
 
     /// <summary>Raised when the state is entered.</summary>
     public event VessaEventManager.GameStateHandler? PauseState_OnEntered;

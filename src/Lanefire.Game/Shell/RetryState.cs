@@ -1,17 +1,16 @@
 using Lanefire.Engine;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Assets.ZintarSDK.Scripts;
 
 /// <summary>The retry screen: game time stands still.</summary>
 public class RetryState : State
 {
-    static RetryState() => StaticReset.Register(() => Instance = null);
-
     /// <summary>Registers the first object made of this class as its instance.</summary>
-    public RetryState() => Instance ??= this;
+    public RetryState() => WorldInstance<RetryState>.RegisterFirst(this);
 
     /// <summary>The registered object of this state.</summary>
-    public static RetryState? Instance { get; private set; }
+    public static RetryState? Instance => WorldInstance<RetryState>.Current;
 
     /// <summary>Raised when the state is entered.</summary>
     public event VessaEventManager.GameStateHandler? Retry_OnEntered;

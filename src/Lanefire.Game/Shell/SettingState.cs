@@ -1,17 +1,16 @@
 using Lanefire.Engine;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Assets.ZintarSDK.Scripts;
 
 /// <summary>The settings screen; the state machine never creates it, so its instance stays empty.</summary>
 public class SettingState : State
 {
-    static SettingState() => StaticReset.Register(() => Instance = null);
-
     /// <summary>Registers the first object made of this class as its instance.</summary>
-    public SettingState() => Instance ??= this;
+    public SettingState() => WorldInstance<SettingState>.RegisterFirst(this);
 
     /// <summary>The registered object of this state, if one was ever made.</summary>
-    public static SettingState? Instance { get; private set; }
+    public static SettingState? Instance => WorldInstance<SettingState>.Current;
 
     /// <summary>Raised when the state is entered.</summary>
     public event VessaEventManager.GameStateHandler? SettingsState_OnEntered;

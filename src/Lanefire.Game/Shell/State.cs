@@ -5,6 +5,9 @@ namespace Assets.ZintarSDK.Scripts;
 /// <summary>A screen of the game: entered, stepped every frame, physics step and late step, and exited.</summary>
 public abstract class State
 {
+    // States are made by the game manager while its world builds the scene: that world is theirs.
+    private readonly World? _world = World.Current;
+
     /// <summary>Called when the state becomes current.</summary>
     public abstract void Enter();
 
@@ -23,13 +26,12 @@ public abstract class State
     /// <summary>Prints on the state channel of the debug log.</summary>
     protected static void Print(string text) => VessaDebugManager.Print(text, DebugType.State);
 
-    /// <summary>Sets the game-time scale of the running world.</summary>
-    protected static void SetTimeScale(float scale)
+    /// <summary>Sets the game-time scale of the state's world.</summary>
+    protected void SetTimeScale(float scale)
     {
-        var world = World.Current;
-        if (world is not null)
+        if (_world is not null)
         {
-            world.Clock.TimeScale = scale;
+            _world.Clock.TimeScale = scale;
         }
     }
 }

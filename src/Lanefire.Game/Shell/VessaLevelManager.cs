@@ -1,4 +1,5 @@
 using Lanefire.Engine;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Assets.ZintarSDK.Scripts;
 
@@ -8,28 +9,61 @@ namespace Assets.ZintarSDK.Scripts;
 /// </summary>
 public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
 {
-    static VessaLevelManager() => StaticReset.Register(() =>
-    {
-        LEVEL_SET = 1;
-        ClearEvents();
-    });
-
     /// <summary>Index of the active level set (0 = A, 1 = B).</summary>
-    public static int LEVEL_SET { get; set; } = 1;
+    public static int LEVEL_SET
+    {
+        get => GameTuning.Current.LEVEL_SET;
+        set => GameTuning.Current.LEVEL_SET = value;
+    }
 
-    public static event VessaEventManager.GameLevelHandler? On_BeforeLevelInitialized;
+    /// <summary>Raised before a level object is created.</summary>
+    public static event VessaEventManager.GameLevelHandler? On_BeforeLevelInitialized
+    {
+        add => Events.BeforeLevelInitialized += value;
+        remove => Events.BeforeLevelInitialized -= value;
+    }
 
-    public static event VessaEventManager.GameLevelHandler? On_BeforeLevelDestroy;
+    /// <summary>Raised before the level object is destroyed.</summary>
+    public static event VessaEventManager.GameLevelHandler? On_BeforeLevelDestroy
+    {
+        add => Events.BeforeLevelDestroy += value;
+        remove => Events.BeforeLevelDestroy -= value;
+    }
 
-    public static event VessaEventManager.GameLevelHandler? On_AfterLevelDestroy;
+    /// <summary>Raised after the level object is destroyed.</summary>
+    public static event VessaEventManager.GameLevelHandler? On_AfterLevelDestroy
+    {
+        add => Events.AfterLevelDestroy += value;
+        remove => Events.AfterLevelDestroy -= value;
+    }
 
-    public static event VessaEventManager.GameLevelHandler? On_LevelInitialized;
+    /// <summary>Raised once a level object has been created.</summary>
+    public static event VessaEventManager.GameLevelHandler? On_LevelInitialized
+    {
+        add => Events.LevelInitialized += value;
+        remove => Events.LevelInitialized -= value;
+    }
 
-    public static event VessaEventManager.GameLevelHandler? On_LevelCompleted;
+    /// <summary>Raised once when the level in play is won.</summary>
+    public static event VessaEventManager.GameLevelHandler? On_LevelCompleted
+    {
+        add => Events.LevelCompleted += value;
+        remove => Events.LevelCompleted -= value;
+    }
 
-    public static event VessaEventManager.GameLevelHandler? On_LevelStarted;
+    /// <summary>Raised when the level in play starts.</summary>
+    public static event VessaEventManager.GameLevelHandler? On_LevelStarted
+    {
+        add => Events.LevelStarted += value;
+        remove => Events.LevelStarted -= value;
+    }
 
-    public static event VessaEventManager.GameLevelHandler? On_LevelFailed;
+    /// <summary>Raised once when the level in play is lost.</summary>
+    public static event VessaEventManager.GameLevelHandler? On_LevelFailed
+    {
+        add => Events.LevelFailed += value;
+        remove => Events.LevelFailed -= value;
+    }
 
     private bool _setWarned;
 
@@ -138,7 +172,7 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
             return;
         }
         currentLevel.IsLevelCompleted = true;
-        On_LevelCompleted?.Invoke();
+        OwnEvents.LevelCompleted?.Invoke();
         var id = GetCurrentLevelId();
         SetCurrentLevelId(Saturated(id + 1L));
         Report(a => a.LevelCompleted(id));
@@ -153,7 +187,7 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
             return;
         }
         currentLevel.IsLevelFailed = true;
-        On_LevelFailed?.Invoke();
+        OwnEvents.LevelFailed?.Invoke();
         var id = GetCurrentLevelId();
         Report(a => a.LevelFailed(id));
         Log.Info("ORVEL Level failed :" + id);
@@ -166,9 +200,9 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
         {
             return;
         }
-        On_BeforeLevelDestroy?.Invoke();
+        OwnEvents.BeforeLevelDestroy?.Invoke();
         World.Destroy(currentLevelObject);
-        On_AfterLevelDestroy?.Invoke();
+        OwnEvents.AfterLevelDestroy?.Invoke();
     }
 
     /// <summary>
@@ -203,16 +237,6 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
 
     private static int Saturated(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
-    private static void ClearEvents()
-    {
-        On_BeforeLevelInitialized = null;
-        On_BeforeLevelDestroy = null;
-        On_AfterLevelDestroy = null;
-        On_LevelInitialized = null;
-        On_LevelCompleted = null;
-        On_LevelStarted = null;
-        On_LevelFailed = null;
-    }
 
     private void SetPreLevel()
     {
@@ -226,11 +250,11 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
         isLevelStart = false;
         currentLevel.IsLevelCompleted = false;
         currentLevel.IsLevelFailed = false;
-        On_BeforeLevelInitialized?.Invoke();
+        OwnEvents.BeforeLevelInitialized?.Invoke();
         var template = currentLevel.levelPrefab ?? throw new InvalidOperationException($"Level {currentLevel.levelId} has no content.");
         // Level templates are authored inactive, so the level wakes only after the initialised event.
         currentLevelObject = World.Instantiate(template);
-        On_LevelInitialized?.Invoke();
+        OwnEvents.LevelInitialized?.Invoke();
         currentLevelObject.SetActive(true);
     }
 
@@ -249,6 +273,13 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
         var id = GetCurrentLevelId();
         Report(a => a.LevelStarted(id));
         Log.Info("ORVEL Level started :" + id);
-        On_LevelStarted?.Invoke();
+        OwnEvents.LevelStarted?.Invoke();
     }
+
+    // Listeners subscribe through the static names while their world runs; the manager raises the events of
+    // the world it belongs to.
+    private static LevelEvents Events
+        => (World.Current ?? throw new InvalidOperationException("No world is running.")).State<LevelEvents>();
+
+    private LevelEvents OwnEvents => World.State<LevelEvents>();
 }

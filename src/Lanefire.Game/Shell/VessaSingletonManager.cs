@@ -1,5 +1,6 @@
 using Assets.ZintarSDK.Scripts;
 using Lanefire.Engine;
+using ZintarStandardUtils.Scripts.Core;
 
 /// <summary>
 /// Single-instance access for the shell managers: finds the scene's instance or creates one that survives
@@ -8,33 +9,29 @@ using Lanefire.Engine;
 public class VessaSingletonManager<T> : Component
     where T : Component, new()
 {
-    private static readonly Lock _lock = new();
-    private static T? _instance;
-    private static bool applicationIsQuitting;
-
-    static VessaSingletonManager() => StaticReset.Register(() =>
-    {
-        _instance = null;
-        applicationIsQuitting = false;
-    });
-
     /// <summary>The single instance of T, found or created; null after it was destroyed.</summary>
     public static T? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            var world = World.Current;
+            if (world is null)
             {
-                Say("[Singleton] Instance '" + typeof(T).FullName + "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
-            lock (_lock)
+            var slot = WorldInstance<T>.Of(world);
+            if (slot.Refused)
             {
-                if (!Component.Alive(_instance) || !ReferenceEquals(_instance!.World, World.Current))
+                Say(world, "[Singleton] Instance '" + typeof(T).FullName + "' already destroyed on application quit. Won't create again - returning null.");
+                return null;
+            }
+            lock (slot.Gate)
+            {
+                if (!Component.Alive(slot.Value))
                 {
-                    _instance = Lookup();
+                    slot.Value = Lookup(world, slot);
                 }
-                return _instance;
+                return slot.Value;
             }
         }
     }
@@ -44,17 +41,19 @@ public class VessaSingletonManager<T> : Component
     {
         get
         {
-            if (applicationIsQuitting)
+            var world = World.Current;
+            if (world is null)
             {
                 return null;
             }
-            lock (_lock)
+            var slot = WorldInstance<T>.Of(world);
+            if (slot.Refused)
             {
-                if (Component.Alive(_instance) && ReferenceEquals(_instance!.World, World.Current))
-                {
-                    return _instance;
-                }
-                return World.Current?.FindFirst<T>();
+                return null;
+            }
+            lock (slot.Gate)
+            {
+                return Component.Alive(slot.Value) ? slot.Value : world.FindFirst<T>();
             }
         }
     }
@@ -62,47 +61,48 @@ public class VessaSingletonManager<T> : Component
     /// <summary>Marks the type as gone when the instance in use (or the last live one) is destroyed.</summary>
     protected override void OnDestroy()
     {
-        // Destroying a stray duplicate must not lock out the manager that is still in use.
+        // Destroying a stray duplicate must not lock out the manager that is still in use. This component is
+        // already marked for destruction, so the count below holds only the instances that stay.
         var world = World;
-        if (ReferenceEquals(_instance, this) || world.Count<T>() == 0 || world.IsShuttingDown)
+        var slot = WorldInstance<T>.Of(world);
+        if (ReferenceEquals(slot.Value, this) || world.Count<T>(skipMarkedForDestroy: true) == 0 || world.IsShuttingDown)
         {
-            applicationIsQuitting = true;
+            slot.Refused = true;
         }
     }
 
-    private static T? Lookup()
+    private static T? Lookup(World world, WorldInstance<T> slot)
     {
-        var world = World.Current;
-        if (world is null || world.IsShuttingDown)
+        if (world.IsShuttingDown)
         {
             return null;
         }
         var found = world.FindFirst<T>();
-        _instance = found;
+        slot.Value = found;
         if (world.Count<T>() > 1)
         {
-            Say("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
+            Say(world, "[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopening the scene might fix it.");
         }
         else if (found is null)
         {
             var holder = new SceneObject(world, "(singleton) " + typeof(T).FullName) { KeepAcrossScenes = true };
             found = holder.AddComponent<T>();
-            _instance = found;
-            Say("[Singleton] An instance of " + typeof(T).FullName + " is needed in the scene, so '" + holder + "' was created with KeepAcrossScenes.");
+            slot.Value = found;
+            Say(world, "[Singleton] An instance of " + typeof(T).FullName + " is needed in the scene, so '" + holder + "' was created with KeepAcrossScenes.");
         }
         else
         {
-            Say("[Singleton] Using instance already created: " + found.SceneObject.Name);
+            Say(world, "[Singleton] Using instance already created: " + found.SceneObject.Name);
         }
         return found;
     }
 
-    private static void Say(string message)
+    private static void Say(World world, string message)
     {
         // The debug log is a manager of this kind itself: it prints through the cached instance and never
         // looks itself up again, so a refused lookup of it cannot recurse.
         var debug = typeof(T) == typeof(VessaDebugManager)
-            ? _instance as VessaDebugManager
+            ? WorldInstance<T>.Of(world).Value as VessaDebugManager
             : VessaSingletonManager<VessaDebugManager>.Instance;
         debug?.PrintDebug(message, DebugType.SingletonManager);
     }

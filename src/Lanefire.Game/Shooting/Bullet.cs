@@ -8,11 +8,6 @@ using ZintarStandardUtils.Scripts.Core;
 /// </summary>
 public class Bullet : BaseEnumSpriteObject<GunType>
 {
-    private static readonly float[] DefaultSpeeds = [70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70, 70];
-    private static readonly float[] DefaultDamages = [0.04f, 0.04f, 0.04f, 0.08f, 0.12f, 0.1f, 0.06f, 0.06f, 0.07f, 0.09f, 0.07f, 0.11f, 0.05f, 0.1f, 0.05f, 0.12f];
-    private static readonly float[] DefaultWeaponDamages = [0.02f, 0.02f, 0.02f, 0.015f, 0.02f, 0.02f, 0.015f, 0.015f, 0.02f, 0.015f, 0.02f, 0.015f, 0.02f, 0.015f, 0.02f, 0.015f];
-    private static readonly float[] DefaultFinishDamages = [0.12f, 0.12f, 0.12f, 0.24f, 0.36f, 0.3f, 0.18f, 0.18f, 0.21f, 0.27f, 0.21f, 0.33f, 0.15f, 0.3f, 0.15f, 0.36f];
-    private static readonly float[] DefaultMoneyDamages = [0.012f, 0.012f, 0.012f, 0.024f, 0.036f, 0.03f, 0.018f, 0.018f, 0.021f, 0.027f, 0.021f, 0.033f, 0.015f, 0.03f, 0.015f, 0.036f];
 
     private readonly Action<int> _onBeforeLevelInit;
     private GameController? _subscribedTo;
@@ -20,20 +15,38 @@ public class Bullet : BaseEnumSpriteObject<GunType>
     private int _life;
     private BulletLifetimes? _lifetimes;
 
-    static Bullet() => StaticReset.Register(ResetTuning);
-
     /// <summary>Creates the bullet's level listener once, so subscribing allocates nothing later.</summary>
     public Bullet() => _onBeforeLevelInit = OnBeforeLevelInit;
 
-    public static List<float> BULLET_SPEEDS { get; set; } = [.. DefaultSpeeds];
+    public static List<float> BULLET_SPEEDS
+    {
+        get => GameTuning.Current.BULLET_SPEEDS;
+        set => GameTuning.Current.BULLET_SPEEDS = value;
+    }
 
-    public static List<float> BULLET_DAMAGES { get; set; } = [.. DefaultDamages];
+    public static List<float> BULLET_DAMAGES
+    {
+        get => GameTuning.Current.BULLET_DAMAGES;
+        set => GameTuning.Current.BULLET_DAMAGES = value;
+    }
 
-    public static List<float> BULLET_WEAPON_DAMAGES { get; set; } = [.. DefaultWeaponDamages];
+    public static List<float> BULLET_WEAPON_DAMAGES
+    {
+        get => GameTuning.Current.BULLET_WEAPON_DAMAGES;
+        set => GameTuning.Current.BULLET_WEAPON_DAMAGES = value;
+    }
 
-    public static List<float> BULLET_FINISH_DAMAGES { get; set; } = [.. DefaultFinishDamages];
+    public static List<float> BULLET_FINISH_DAMAGES
+    {
+        get => GameTuning.Current.BULLET_FINISH_DAMAGES;
+        set => GameTuning.Current.BULLET_FINISH_DAMAGES = value;
+    }
 
-    public static List<float> BULLET_MONEY_DAMAGES { get; set; } = [.. DefaultMoneyDamages];
+    public static List<float> BULLET_MONEY_DAMAGES
+    {
+        get => GameTuning.Current.BULLET_MONEY_DAMAGES;
+        set => GameTuning.Current.BULLET_MONEY_DAMAGES = value;
+    }
 
     /// <summary>One tint per gun for the bullet's picture, in gun order; empty keeps the renderer's colour.</summary>
     public List<Lanefire.Engine.Rendering.Color> GunTints { get; } = [];
@@ -53,18 +66,18 @@ public class Bullet : BaseEnumSpriteObject<GunType>
     /// <summary>Whether this bullet was launched in its current life.</summary>
     public bool IsLaunched { get; private set; }
 
-    public float BulletSpeed => Math.Max(1f, GunTuning.At(BULLET_SPEEDS, DefaultSpeeds, Current));
+    public float BulletSpeed => Math.Max(1f, GunTuning.At(BULLET_SPEEDS, GameTuning.DefaultBulletSpeeds, Current));
 
-    public float BulletDamage => GunTuning.At(BULLET_DAMAGES, DefaultDamages, Current) * DamageFactor;
+    public float BulletDamage => GunTuning.At(BULLET_DAMAGES, GameTuning.DefaultBulletDamages, Current) * DamageFactor;
 
-    public float BulletWeaponDamage => GunTuning.At(BULLET_WEAPON_DAMAGES, DefaultWeaponDamages, Current) * DamageFactor;
+    public float BulletWeaponDamage => GunTuning.At(BULLET_WEAPON_DAMAGES, GameTuning.DefaultBulletWeaponDamages, Current) * DamageFactor;
 
-    public float BulletMoneyDamage => GunTuning.At(BULLET_MONEY_DAMAGES, DefaultMoneyDamages, Current) * DamageFactor;
+    public float BulletMoneyDamage => GunTuning.At(BULLET_MONEY_DAMAGES, GameTuning.DefaultBulletMoneyDamages, Current) * DamageFactor;
 
-    public float BulletFinishDamage => GunTuning.At(BULLET_FINISH_DAMAGES, DefaultFinishDamages, Current) * DamageFactor;
+    public float BulletFinishDamage => GunTuning.At(BULLET_FINISH_DAMAGES, GameTuning.DefaultBulletFinishDamages, Current) * DamageFactor;
 
     /// <summary>Seconds a launched bullet flies: 1.3 s at the first gun's speed, shorter in proportion for faster guns.</summary>
-    public float Lifetime => 1.3f / (BulletSpeed / Math.Max(1f, GunTuning.At(BULLET_SPEEDS, DefaultSpeeds, GunType.Glock)));
+    public float Lifetime => 1.3f / (BulletSpeed / Math.Max(1f, GunTuning.At(BULLET_SPEEDS, GameTuning.DefaultBulletSpeeds, GunType.Glock)));
 
     private static float DamageFactor => MoneyManager.Instance?.CurrentFireDamageMultiplier ?? 1f;
 
@@ -170,14 +183,5 @@ public class Bullet : BaseEnumSpriteObject<GunType>
         {
             OnHit.Invoke(this, other);
         }
-    }
-
-    private static void ResetTuning()
-    {
-        BULLET_SPEEDS = [.. DefaultSpeeds];
-        BULLET_DAMAGES = [.. DefaultDamages];
-        BULLET_WEAPON_DAMAGES = [.. DefaultWeaponDamages];
-        BULLET_FINISH_DAMAGES = [.. DefaultFinishDamages];
-        BULLET_MONEY_DAMAGES = [.. DefaultMoneyDamages];
     }
 }

@@ -7,22 +7,23 @@ using ZintarStandardUtils.Scripts.Core;
 /// <summary>On each member: an endless firing loop that waits a random, upgrade-dependent interval and launches one pooled bullet.</summary>
 public class BulletCreate : Component
 {
-    private static readonly float[] DefaultIntervals = [1.2f, 1.2f, 1.2f, 1.2f, 1.2f, 1.2f, 1.2f, 1.2f, 1.2f, 1.2f, 1.2f, 1.2f, 1.2f, 1.2f, 1.2f, 1.2f];
 
     // Each member reuses its own wait, so the loop allocates nothing per shot.
     private readonly WaitForSeconds _wait = new(1f);
 
-    static BulletCreate() => StaticReset.Register(() =>
-    {
-        MIN_INTERVAL_MULTIPLIER = 0.5f;
-        BULLET_INTERVALS = [.. DefaultIntervals];
-    });
-
     /// <summary>Lower end of the random wait, as a fraction of the interval.</summary>
-    public static float MIN_INTERVAL_MULTIPLIER { get; set; } = 0.5f;
+    public static float MIN_INTERVAL_MULTIPLIER
+    {
+        get => GameTuning.Current.MIN_INTERVAL_MULTIPLIER;
+        set => GameTuning.Current.MIN_INTERVAL_MULTIPLIER = value;
+    }
 
     /// <summary>Base time between two shots of a member, per gun.</summary>
-    public static List<float> BULLET_INTERVALS { get; set; } = [.. DefaultIntervals];
+    public static List<float> BULLET_INTERVALS
+    {
+        get => GameTuning.Current.BULLET_INTERVALS;
+        set => GameTuning.Current.BULLET_INTERVALS = value;
+    }
 
     /// <summary>The member's gun switch: its gun is fired, its model's position is the muzzle.</summary>
     public DefaultGunTypeObject? _memberBaseGun { get; set; }
@@ -35,7 +36,7 @@ public class BulletCreate : Component
 
     /// <summary>The base interval of the member's gun times the fire-rate factor.</summary>
     public float CurrentBulletInterval
-        => GunTuning.At(BULLET_INTERVALS, DefaultIntervals, _memberBaseGun?.Current ?? GunType.Glock) * (MoneyManager.Instance?.CurrentFireRateMultiplier ?? 1f);
+        => GunTuning.At(BULLET_INTERVALS, GameTuning.DefaultBulletIntervals, _memberBaseGun?.Current ?? GunType.Glock) * (MoneyManager.Instance?.CurrentFireRateMultiplier ?? 1f);
 
     /// <summary>The firing loop: wait, fire if still enabled, repeat; ends once it resumes on a disabled component.</summary>
     public IEnumerator CreateBulletCorutine()

@@ -3,7 +3,6 @@ using ZintarStandardUtils.CrowdDynamics.Scripts;
 
 namespace Lanefire.Game.Tests.Crowd;
 
-[Collection(GameCollection.Name)]
 public sealed class CrowdAllocationTests : IDisposable
 {
     private readonly CrowdWorld _world = new();

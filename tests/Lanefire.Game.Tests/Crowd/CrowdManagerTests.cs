@@ -2,7 +2,6 @@ using ZintarStandardUtils.CrowdDynamics.Scripts;
 
 namespace Lanefire.Game.Tests.Crowd;
 
-[Collection(GameCollection.Name)]
 public sealed class CrowdManagerTests : IDisposable
 {
     private readonly CrowdWorld _world = new();

@@ -6,7 +6,6 @@ using ZintarStandardUtils.CrowdDynamics.Scripts;
 
 namespace Lanefire.Game.Tests.Crowd;
 
-[Collection(GameCollection.Name)]
 public sealed class CrowdMemberTests : IDisposable
 {
     private readonly CrowdWorld _world = new();

@@ -7,7 +7,6 @@ using ZintarStandardUtils.CrowdDynamics.Scripts;
 namespace Lanefire.Game.Tests.Crowd;
 
 /// <summary>Level reloads in the real scene return pooled members and effects once, whatever they were doing.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CrowdTeardownTests : IDisposable
 {
     private readonly GameFixture _game = new(configure: o => o with { LevelSets = GameFixture.PlainLevels() });

@@ -17,7 +17,6 @@ internal sealed class CrowdWorld : IDisposable
 
     public CrowdWorld(int seed = 3)
     {
-        StaticReset.ResetAll();
         Log = new Log();
         Sink = new MemoryLogSink();
         Log.AddSink(Sink);
@@ -86,6 +85,5 @@ internal sealed class CrowdWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        StaticReset.ResetAll();
     }
 }

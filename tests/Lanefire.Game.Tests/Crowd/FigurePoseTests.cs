@@ -5,7 +5,6 @@ using ZintarStandardUtils.CrowdDynamics.Scripts;
 namespace Lanefire.Game.Tests.Crowd;
 
 /// <summary>Each state gives a pose that reads from behind and above: limbs measured as world directions.</summary>
-[Collection(GameCollection.Name)]
 public sealed class FigurePoseTests : IDisposable
 {
     private readonly CrowdWorld _world = new();

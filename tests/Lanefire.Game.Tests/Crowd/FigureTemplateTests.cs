@@ -4,7 +4,6 @@ using ZintarStandardUtils.CrowdDynamics.Scripts;
 
 namespace Lanefire.Game.Tests.Crowd;
 
-[Collection(GameCollection.Name)]
 public sealed class FigureTemplateTests : IDisposable
 {
     private readonly CrowdWorld _world = new();

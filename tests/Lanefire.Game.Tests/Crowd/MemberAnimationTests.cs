@@ -4,7 +4,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests.Crowd;
 
-[Collection(GameCollection.Name)]
 public sealed class MemberAnimationTests : IDisposable
 {
     private readonly CrowdWorld _world = new();

@@ -6,7 +6,6 @@ using Lanefire.Engine.Physics;
 
 namespace Lanefire.Game.Tests.Doors;
 
-[Collection(GameCollection.Name)]
 public sealed class CountingDoorTests : IDisposable
 {
     private readonly DoorWorld _world = new();

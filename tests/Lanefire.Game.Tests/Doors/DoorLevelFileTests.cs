@@ -6,7 +6,6 @@ using Lanefire.Engine.Ui;
 namespace Lanefire.Game.Tests.Doors;
 
 /// <summary>Doors as level files place them: good settings build the door, bad ones stop the level at load with the setting's path.</summary>
-[Collection(GameCollection.Name)]
 public sealed class DoorLevelFileTests : IDisposable
 {
     private readonly GameFixture _game = new(channels: string.Empty);

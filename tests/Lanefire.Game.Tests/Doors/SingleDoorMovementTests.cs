@@ -2,7 +2,6 @@ using Lanefire.Content.Doors;
 
 namespace Lanefire.Game.Tests.Doors;
 
-[Collection(GameCollection.Name)]
 public sealed class SingleDoorMovementTests : IDisposable
 {
     private readonly DoorWorld _world = new();

@@ -3,7 +3,6 @@ using Lanefire.Content.Doors;
 
 namespace Lanefire.Game.Tests.Doors;
 
-[Collection(GameCollection.Name)]
 public sealed class WeaponDoorTests : IDisposable
 {
     private readonly DoorWorld _world = new();

@@ -1,7 +1,6 @@
 namespace Lanefire.Game.Tests.Economy;
 
 /// <summary>Hand-edited saves and odd tuning: the game runs on sound values and says so in one line.</summary>
-[Collection(GameCollection.Name)]
 public sealed class EconomyBadInputTests
 {
     [Fact]

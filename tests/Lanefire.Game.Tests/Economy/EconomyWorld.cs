@@ -9,10 +9,9 @@ internal sealed class EconomyWorld : IDisposable
 {
     public EconomyWorld(Action<Lanefire.Engine.Prefs.PrefsStore>? seed = null, Action? tune = null)
     {
-        StaticReset.ResetAll();
-        tune?.Invoke();
         Log.AddSink(Sink);
         World = new World(new WorldOptions { Log = Log, Seed = 3 });
+        tune?.Invoke();
         seed?.Invoke(World.Prefs);
         World.LoadScene(w =>
         {
@@ -45,7 +44,6 @@ internal sealed class EconomyWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        StaticReset.ResetAll();
     }
 
     private static SceneObject Holder(World world, string name) => new(world, name) { KeepAcrossScenes = true };

@@ -1,6 +1,5 @@
 namespace Lanefire.Game.Tests.Economy;
 
-[Collection(GameCollection.Name)]
 public sealed class GunShopManagerTests
 {
     private static readonly GunType[] Owned = [GunType.Glock, GunType.Uzi, GunType.CrossBow];

@@ -4,7 +4,6 @@ using Lanefire.Game.Services;
 namespace Lanefire.Game.Tests.Economy;
 
 /// <summary>Winning levels in the real scene moves the guns along; a claimed gun then goes into the next run.</summary>
-[Collection(GameCollection.Name)]
 public sealed class GunUnlockProgressTests : IDisposable
 {
     private readonly GameFixture _game = new(channels: string.Empty);

@@ -8,7 +8,6 @@ using Lanefire.Engine.Physics;
 namespace Lanefire.Game.Tests.Economy;
 
 /// <summary>The money pickup in the real scene, touched by bodies the way crowd members touch it.</summary>
-[Collection(GameCollection.Name)]
 public sealed class MoneyCollectableTests : IDisposable
 {
     private readonly GameFixture _game = new(channels: string.Empty);

@@ -1,6 +1,5 @@
 namespace Lanefire.Game.Tests.Economy;
 
-[Collection(GameCollection.Name)]
 public sealed class MoneyManagerTests
 {
     /// <summary>The four upgrades seen through the same questions, so each one's wiring is tested alike.</summary>

@@ -8,7 +8,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests.Enemies;
 
-[Collection(GameCollection.Name)]
 public sealed class EnemyRunTests : IDisposable
 {
     private readonly GameFixture _game = new(channels: string.Empty, configure: o => o with { LevelSets = GameFixture.PlainLevels() });

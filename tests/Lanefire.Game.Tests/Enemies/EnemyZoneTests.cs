@@ -4,7 +4,6 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game.Tests.Enemies;
 
-[Collection(GameCollection.Name)]
 public sealed class EnemyZoneTests : IDisposable
 {
     private readonly GameFixture _game = new(channels: string.Empty);

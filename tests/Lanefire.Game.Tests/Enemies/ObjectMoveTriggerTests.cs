@@ -6,7 +6,6 @@ using ZintarStandardUtils.CrowdDynamics.Scripts;
 
 namespace Lanefire.Game.Tests.Enemies;
 
-[Collection(GameCollection.Name)]
 public sealed class ObjectMoveTriggerTests : IDisposable
 {
     private readonly World _world;
@@ -15,7 +14,6 @@ public sealed class ObjectMoveTriggerTests : IDisposable
 
     public ObjectMoveTriggerTests()
     {
-        StaticReset.ResetAll();
         _world = new World(new WorldOptions { Seed = 4 });
         Runner? trigger = null;
         _world.LoadScene(w =>
@@ -44,7 +42,6 @@ public sealed class ObjectMoveTriggerTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Fact]

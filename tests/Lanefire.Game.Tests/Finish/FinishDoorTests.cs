@@ -7,7 +7,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests.Finish;
 
-[Collection(GameCollection.Name)]
 public sealed class FinishDoorTests : IDisposable
 {
     private readonly GameFixture _game = new(channels: string.Empty);

@@ -4,12 +4,12 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game.Tests.Finish;
 
-[Collection(GameCollection.Name)]
 public sealed class FinishPayoutTests : IDisposable
 {
-    public FinishPayoutTests() => StaticReset.ResetAll();
+    // Tuning belongs to the running world: every case sets it on a world of its own.
+    private readonly World _world = new(new WorldOptions { Seed = 2 });
 
-    public void Dispose() => StaticReset.ResetAll();
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(250, 1f, 100)]
@@ -35,8 +35,7 @@ public sealed class FinishPayoutTests : IDisposable
         FinishManager.UI_ANIM_MIN_RANDOM = min;
         FinishManager.UI_ANIM_MAX_RANDOM = max;
         FinishManager.UI_ANIM_COUNT_MULTIPLIER = multiplier;
-        using var world = new Lanefire.Engine.World(new Lanefire.Engine.WorldOptions { Seed = 2 });
-        var manager = new Lanefire.Engine.SceneObject(world, "Finish").AddComponent<FinishManager>();
+        var manager = new SceneObject(_world, "Finish").AddComponent<FinishManager>();
         for (var i = 0; i < 20; i++)
         {
             Assert.InRange(manager.CoinCount(earned), low, high);

@@ -6,7 +6,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests.Finish;
 
-[Collection(GameCollection.Name)]
 public sealed class FinishTimelineTests : IDisposable
 {
     private readonly FinishRun _run = new();

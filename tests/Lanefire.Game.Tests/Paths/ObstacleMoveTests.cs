@@ -5,7 +5,6 @@ using static Lanefire.Game.Tests.Paths.PathFixture;
 
 namespace Lanefire.Game.Tests.Paths;
 
-[Collection(GameCollection.Name)]
 public sealed class ObstacleMoveTests : IDisposable
 {
     private readonly PathFixture _f = new();

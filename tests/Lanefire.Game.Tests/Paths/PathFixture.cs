@@ -12,7 +12,6 @@ internal sealed class PathFixture : IDisposable
 
     public PathFixture()
     {
-        StaticReset.ResetAll();
         World = new World();
         World.Log.AddSink(Sink);
         Track = new SceneObject(World, "Track").Transform;
@@ -59,6 +58,5 @@ internal sealed class PathFixture : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        StaticReset.ResetAll();
     }
 }

@@ -2,7 +2,6 @@ using Assets.ZintarSDK.Scripts;
 
 namespace Lanefire.Game.Tests.Play;
 
-[Collection(GameCollection.Name)]
 public sealed class AutoPlayerTests : IDisposable
 {
     private readonly GameFixture _game = new(channels: string.Empty, configure: o => o with { Autoplay = true });

@@ -4,7 +4,6 @@ using Lanefire.Game.Services;
 
 namespace Lanefire.Game.Tests.Play;
 
-[Collection(GameCollection.Name)]
 public sealed class FirstLevelTests
 {
     [Theory]

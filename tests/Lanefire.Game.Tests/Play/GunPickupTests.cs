@@ -6,7 +6,6 @@ using ZintarStandardUtils.CrowdDynamics.Scripts;
 
 namespace Lanefire.Game.Tests.Play;
 
-[Collection(GameCollection.Name)]
 public sealed class GunPickupTests : IDisposable
 {
     private readonly GameFixture _game = new(channels: string.Empty);

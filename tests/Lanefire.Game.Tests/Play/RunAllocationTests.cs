@@ -2,7 +2,6 @@ using Lanefire.Engine.Input;
 
 namespace Lanefire.Game.Tests.Play;
 
-[Collection(GameCollection.Name)]
 public sealed class RunAllocationTests : IDisposable
 {
     private readonly GameFixture _game = new(channels: string.Empty);

@@ -6,7 +6,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests.Play;
 
-[Collection(GameCollection.Name)]
 public sealed class RunTests : IDisposable
 {
     private GameFixture _game = new(channels: string.Empty);

@@ -4,7 +4,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests.Play;
 
-[Collection(GameCollection.Name)]
 public sealed class SwerveTests : IDisposable
 {
     private readonly World _world;
@@ -13,7 +12,6 @@ public sealed class SwerveTests : IDisposable
 
     public SwerveTests()
     {
-        StaticReset.ResetAll();
         _world = new World();
         _swerve = new SceneObject(_world, "Swerve").AddComponent<SwerveController>();
         _swerve.OnSwerveChanged.AddListener(_published.Add);
@@ -22,7 +20,6 @@ public sealed class SwerveTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Theory]

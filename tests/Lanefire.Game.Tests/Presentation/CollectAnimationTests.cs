@@ -5,7 +5,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
 public sealed class CollectAnimationTests : IDisposable
 {
     private const float Frame = 0.005f;
@@ -22,7 +21,6 @@ public sealed class CollectAnimationTests : IDisposable
 
     public CollectAnimationTests()
     {
-        StaticReset.ResetAll();
         _world = new World(new WorldOptions { Seed = 3 });
         _animations = new SceneObject(_world, "AnimationManager").AddComponent<AnimationManager>();
         _animations.uiPrefabs.Add(Coin);
@@ -33,7 +31,6 @@ public sealed class CollectAnimationTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Lanefire.Engine.Ui;
 
 namespace Lanefire.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
 public sealed class MoneyTextTests : IDisposable
 {
     private readonly GameFixture _game = new(channels: string.Empty);

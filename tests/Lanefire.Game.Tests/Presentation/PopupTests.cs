@@ -8,7 +8,6 @@ using Color = Lanefire.Engine.Rendering.Color;
 
 namespace Lanefire.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
 public sealed class PopupTests : IDisposable
 {
     // Frames of 1/16 s keep game times exact; two frames take the clock past the 0.1 s throttle.
@@ -30,7 +29,6 @@ public sealed class PopupTests : IDisposable
 
     public PopupTests()
     {
-        StaticReset.ResetAll();
         _world = new World();
         _world.Log.AddSink(_sink);
         _pool = new SceneObject(_world, "PoolManager").AddComponent<PoolManager>();
@@ -48,7 +46,6 @@ public sealed class PopupTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Theory]

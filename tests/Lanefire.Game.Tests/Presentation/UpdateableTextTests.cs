@@ -4,7 +4,6 @@ using Lanefire.Engine.Ui;
 
 namespace Lanefire.Game.Tests.Presentation;
 
-[Collection(GameCollection.Name)]
 public sealed class UpdateableTextTests : IDisposable
 {
     private readonly World _world;
@@ -13,7 +12,6 @@ public sealed class UpdateableTextTests : IDisposable
 
     public UpdateableTextTests()
     {
-        StaticReset.ResetAll();
         _world = new World();
         var canvas = UiBuilder.CreateCanvas(_world);
         _label = UiBuilder.CreateText(canvas.Transform, "Money", "authored");
@@ -24,7 +22,6 @@ public sealed class UpdateableTextTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        StaticReset.ResetAll();
     }
 
     [Fact]
