@@ -160,7 +160,6 @@ public class GameController : Singleton<GameController>
             play.Gameplay_OnLateExecuted += Gameplay_OnLateExecuted;
             VessaLevelManager.On_BeforeLevelInitialized += OnBeforeLevelInitialized;
             VessaLevelManager.On_BeforeLevelDestroy += OnBeforeLevelDestroy;
-            VessaLevelManager.On_AfterLevelDestroy += OnAfterLevelDestroy;
             VessaLevelManager.On_LevelInitialized += OnLevelInitialized;
             VessaLevelManager.On_LevelStarted += OnLevelStarted;
             VessaLevelManager.On_LevelCompleted += OnLevelCompleted;
@@ -175,7 +174,6 @@ public class GameController : Singleton<GameController>
             play.Gameplay_OnLateExecuted -= Gameplay_OnLateExecuted;
             VessaLevelManager.On_BeforeLevelInitialized -= OnBeforeLevelInitialized;
             VessaLevelManager.On_BeforeLevelDestroy -= OnBeforeLevelDestroy;
-            VessaLevelManager.On_AfterLevelDestroy -= OnAfterLevelDestroy;
             VessaLevelManager.On_LevelInitialized -= OnLevelInitialized;
             VessaLevelManager.On_LevelStarted -= OnLevelStarted;
             VessaLevelManager.On_LevelCompleted -= OnLevelCompleted;
@@ -279,10 +277,6 @@ public class GameController : Singleton<GameController>
         pools.DestroyAll<CrowdMemberParticle>();
         pools.DestroyAll<Bullet>();
         pools.CleanGhostsInPools();
-    }
-
-    private void OnAfterLevelDestroy()
-    {
     }
 
     private void OnLevelStarted()
