@@ -71,7 +71,7 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
-    public void OutOfRangeSavedValuesAreRepairedInMemoryWithOneLine()
+    public void OutOfRangeSavedValuesAreRepairedWithOneLineAndOnlyTheLevelIsSaved()
     {
         _store.SetInt("level", -3);
         _store.SetInt("fireRate", 0);
@@ -82,7 +82,8 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal((1, 1, GunType.Glock), (data.Level, data.FireRate, data.SelectedGun));
         Assert.Equal((1f, 1f), (data.AudioMasterVolume, data.MusicMasterVolume));
         Assert.Single(_sink.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("selectedGun 99", StringComparison.Ordinal));
-        Assert.Equal(-3, _store.GetInt("level"));
+        Assert.Equal((1, 0, 99), (_store.GetInt("level"), _store.GetInt("fireRate"), _store.GetInt("selectedGun")));
+        Assert.Equal(4f, _store.GetFloat("audioMasterVolume"));
     }
 
     [Fact]

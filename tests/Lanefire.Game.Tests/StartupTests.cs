@@ -46,6 +46,22 @@ public sealed class StartupTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void AStoredLevelBelowOneWakesAsLevelOneAndIsSavedAsOne(int stored)
+    {
+        File.WriteAllText(PrefsPath, $"{{\"level\": {{\"int\": {stored}}}, \"fireRate\": {{\"int\": 0}}}}");
+        using (var game = new GameFixture(prefsPath: PrefsPath))
+        {
+            game.Step();
+            Assert.Equal("Level 1", game.Scene.LevelManager.currentLevelObject!.Name);
+        }
+        // Read the file itself: a new player data would repair the level again in memory and hide a lost save.
+        var store = new PrefsStore(PrefsPath, new Log());
+        Assert.Equal((1, 0), (store.GetInt("level"), store.GetInt("fireRate")));
+    }
+
+    [Theory]
     [InlineData("{\"level\": {\"int\": 4")]
     [InlineData("")]
     [InlineData("\u0000\u0000garbage")]

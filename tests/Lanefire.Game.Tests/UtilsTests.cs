@@ -46,6 +46,53 @@ public sealed class UtilsTests : IDisposable
     [InlineData("{\"key\": [\"x\"]}")]
     public void ReadingAWrongShapeFails(string text) => Assert.Throws<FormatException>(() => Utils.FromJson<int>("key", text));
 
+    [Theory]
+    [InlineData("int", "null")]
+    [InlineData("int", "1.5")]
+    [InlineData("int", "3000000000")]
+    [InlineData("int", "true")]
+    [InlineData("int", "{}")]
+    [InlineData("int", "[1]")]
+    [InlineData("float", "null")]
+    [InlineData("float", "\"1\"")]
+    [InlineData("float", "{\"x\": 1}")]
+    [InlineData("float", "[]")]
+    [InlineData("enum", "null")]
+    [InlineData("enum", "\"Uzi\"")]
+    [InlineData("enum", "2.5")]
+    [InlineData("enum", "{}")]
+    [InlineData("record", "null")]
+    [InlineData("record", "4")]
+    [InlineData("record", "[]")]
+    [InlineData("record", "{\"gunType\": \"Uzi\"}")]
+    [InlineData("record", "{\"gunType\": null}")]
+    [InlineData("string", "null")]
+    [InlineData("string", "7")]
+    public void ANullOrWrongKindElementFailsNamingItsPlace(string kind, string element)
+    {
+        var error = Assert.Throws<FormatException>(() => Read(kind, element));
+        Assert.StartsWith("'key'[1]: not a ", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("int", "-4", -4)]
+    [InlineData("float", "3", 3f)]
+    [InlineData("float", "2.5", 2.5f)]
+    [InlineData("enum", "1", GunType.Uzi)]
+    [InlineData("string", "\"\"", "")]
+    public void AnElementOfTheRightKindIsRead(string kind, string element, object expected) => Assert.Equal(expected, Read(kind, element));
+
+    /// <summary>Reads a two-element list whose first element is valid for the kind and returns the second.</summary>
+    private static object? Read(string kind, string element) => kind switch
+    {
+        "int" => Utils.FromJson<int>("key", $"{{\"key\": [1, {element}]}}")[1],
+        "float" => Utils.FromJson<float>("key", $"{{\"key\": [1.5, {element}]}}")[1],
+        "enum" => Utils.FromJson<GunType>("key", $"{{\"key\": [0, {element}]}}")[1],
+        "record" => Utils.FromJson<ShopGun>("key", $"{{\"key\": [{{}}, {element}]}}")[1],
+        "string" => Utils.FromJson<string>("key", $"{{\"key\": [\"a\", {element}]}}")[1],
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such element kind"),
+    };
+
     [Fact]
     public void RandomDrawsFollowTheirRules()
     {

@@ -15,7 +15,7 @@ public static class CountingDoors
     /// <summary>The pair entry: "left" and "right" are the two numbers, both required.</summary>
     public static Placeable PairPlaceable { get; } = new(
         "DoorPair",
-        [SettingSpec.Number("left", -MaxNumber, MaxNumber, required: true), SettingSpec.Number("right", -MaxNumber, MaxNumber, required: true)],
+        [PlaceableSetting.Number("left", -MaxNumber, MaxNumber, required: true), PlaceableSetting.Number("right", -MaxNumber, MaxNumber, required: true)],
         (root, settings) => BuildPair(root, settings.Number("left", 0f), settings.Number("right", 0f)));
 
     /// <summary>
@@ -25,10 +25,10 @@ public static class CountingDoors
     public static Placeable SinglePlaceable { get; } = new(
         "CountingDoor",
         [
-            SettingSpec.Number("count", -MaxNumber, MaxNumber, required: true),
-            SettingSpec.Number("slideLeft", -20, 20),
-            SettingSpec.Number("slideRight", -20, 20),
-            SettingSpec.Number("slideDuration", 0.1, 60),
+            PlaceableSetting.Number("count", -MaxNumber, MaxNumber, required: true),
+            PlaceableSetting.Number("slideLeft", -20, 20),
+            PlaceableSetting.Number("slideRight", -20, 20),
+            PlaceableSetting.Number("slideDuration", 0.1, 60),
         ],
         BuildSinglePlaced);
 

@@ -20,7 +20,7 @@ public static class MoneyDoors
     /// <summary>The level-file entry: "amount" (required, 0 or more).</summary>
     public static Placeable Placeable { get; } = new(
         "MoneyDoor",
-        [SettingSpec.Number("amount", 0, MaxAmount, required: true)],
+        [PlaceableSetting.Number("amount", 0, MaxAmount, required: true)],
         (root, settings) => Build(root, settings.Number("amount", 0f)));
 
     /// <summary>Builds a money door into a root, half a lane wide and centred on it.</summary>
@@ -47,9 +47,9 @@ public static class MoneyDoors
     public static Placeable PairPlaceable { get; } = new(
         "MoneyDoorPair",
         [
-            SettingSpec.Number("amount", 0, MaxAmount, required: true),
-            SettingSpec.Number("count", -CountingDoors.MaxNumber, CountingDoors.MaxNumber, required: true),
-            SettingSpec.Choice("moneySide", Enum.GetNames<DoorType>()),
+            PlaceableSetting.Number("amount", 0, MaxAmount, required: true),
+            PlaceableSetting.Number("count", -CountingDoors.MaxNumber, CountingDoors.MaxNumber, required: true),
+            PlaceableSetting.Choice("moneySide", Enum.GetNames<DoorType>()),
         ],
         (root, settings) => BuildPair(
             root,

@@ -20,7 +20,7 @@ public static class WeaponDoors
     /// <summary>The level-file entry: "gun" (required, a gun's name).</summary>
     public static Placeable Placeable { get; } = new(
         "WeaponDoor",
-        [SettingSpec.Choice("gun", Enum.GetNames<GunType>(), required: true)],
+        [PlaceableSetting.Choice("gun", Enum.GetNames<GunType>(), required: true)],
         (root, settings) => Build(root, Enum.Parse<GunType>(settings.Text("gun", nameof(GunType.Uzi)))));
 
     /// <summary>Builds a weapon door for a gun into a root, half a lane wide and centred on it.</summary>

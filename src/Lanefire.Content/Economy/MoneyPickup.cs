@@ -33,7 +33,7 @@ public static class MoneyPickup
     /// <summary>The entry level files use: "money" (credited) and "pieces" (shown).</summary>
     public static Placeable Placeable { get; } = new(
         "MoneyPickup",
-        [SettingSpec.Integer("money", 0, 1_000_000), SettingSpec.Integer("pieces", 0, 30)],
+        [PlaceableSetting.Integer("money", 0, 1_000_000), PlaceableSetting.Integer("pieces", 0, 30)],
         (root, settings) => Build(root, settings.Integer("money", DefaultMoney), settings.Integer("pieces", DefaultPieces)));
 
     /// <summary>A pickup worth the money, with that many pieces.</summary>

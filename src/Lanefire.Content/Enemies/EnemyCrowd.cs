@@ -36,11 +36,11 @@ public static class EnemyCrowd
     public static Placeable Placeable { get; } = new(
         "EnemyCrowd",
         [
-            SettingSpec.Integer("count", 0, CrowdManager.MaxCount),
-            SettingSpec.Choice("formation", Enum.GetNames<FormationType>()),
-            SettingSpec.Number("triggerDistance", 2, 120),
-            SettingSpec.Number("overshoot", 3, 60),
-            SettingSpec.Number("width", 1, 60),
+            PlaceableSetting.Integer("count", 0, CrowdManager.MaxCount),
+            PlaceableSetting.Choice("formation", Enum.GetNames<FormationType>()),
+            PlaceableSetting.Number("triggerDistance", 2, 120),
+            PlaceableSetting.Number("overshoot", 3, 60),
+            PlaceableSetting.Number("width", 1, 60),
         ],
         (root, settings) => Build(
             root,

@@ -13,7 +13,7 @@ public static class EnemyZone
     /// <summary>The level-file entry "EnemyZone": "length" (along the lane, from the placed spot forwards, 1 … 200) and "width" (1 … 60).</summary>
     public static Placeable Placeable { get; } = new(
         "EnemyZone",
-        [SettingSpec.Number("length", 1, 200), SettingSpec.Number("width", 1, 60)],
+        [PlaceableSetting.Number("length", 1, 200), PlaceableSetting.Number("width", 1, 60)],
         (root, settings) => Build(root, settings.Number("length", 20f), settings.Number("width", 20f)));
 
     /// <summary>Builds the zone's volume into a root placed at the zone's near end.</summary>

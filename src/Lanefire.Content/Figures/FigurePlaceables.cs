@@ -7,7 +7,7 @@ namespace Lanefire.Content.Figures;
 /// <summary>The figure templates that level files can place: the neutral figure and the spiked block.</summary>
 public static class FigurePlaceables
 {
-    private static readonly SettingSpec AttackSetting = SettingSpec.Choice("attacks", [nameof(PlayerType.Player), nameof(PlayerType.Enemy)]);
+    private static readonly PlaceableSetting AttackSetting = PlaceableSetting.Choice("attacks", [nameof(PlayerType.Player), nameof(PlayerType.Enemy)]);
 
     /// <summary>Every placeable figure template.</summary>
     public static IEnumerable<Placeable> All() =>

@@ -37,7 +37,7 @@ public static class FinishA
     /// </summary>
     public static Placeable Placeable { get; } = new(
         "FinishA",
-        [SettingSpec.Number("doorDistance", 16, 80, required: true), SettingSpec.Number("width", 26, 60)],
+        [PlaceableSetting.Number("doorDistance", 16, 80, required: true), PlaceableSetting.Number("width", 26, 60)],
         (root, settings) => Build(root, settings.Number("doorDistance", 24f), settings.Number("width", DefaultWidth)));
 
     /// <summary>Builds the finish into a root at the finish line and hands it to the level's finish manager, if there is one.</summary>

@@ -17,7 +17,7 @@ public static class GunPickup
     /// <summary>The level-file entry: settings "gun" (a gun's name) and "random" (an unlocked gun at random).</summary>
     public static Placeable Placeable { get; } = new(
         "GunPickup",
-        [SettingSpec.Choice("gun", Enum.GetNames<GunType>()), new SettingSpec("random", SettingKind.Boolean)],
+        [PlaceableSetting.Choice("gun", Enum.GetNames<GunType>()), new PlaceableSetting("random", SettingKind.Boolean)],
         (root, settings) => Build(root, Enum.Parse<GunType>(settings.Text("gun", nameof(GunType.Uzi))), settings.Boolean("random", false)));
 
     /// <summary>Builds a pickup into a root.</summary>

@@ -171,14 +171,14 @@ public sealed class LevelFileReader
             foreach (var member in settings.EnumerateObject())
             {
                 var at = $"{path}.settings.{member.Name}";
-                if (!template.Settings.TryGetValue(member.Name, out var spec))
+                if (!template.Settings.TryGetValue(member.Name, out var accepted))
                 {
                     var known = template.Settings.Count == 0 ? "none" : string.Join(", ", template.Settings.Keys.Order(StringComparer.Ordinal));
                     Error(at, $"unknown setting '{member.Name}' for template '{template.Name}' (known: {known})");
                     ok = false;
                     continue;
                 }
-                var value = ReadSetting(member.Value, at, spec);
+                var value = ReadSetting(member.Value, at, accepted);
                 if (value is null)
                 {
                     ok = false;
@@ -187,36 +187,36 @@ public sealed class LevelFileReader
                 values[member.Name] = value;
             }
         }
-        foreach (var spec in template.Settings.Values)
+        foreach (var accepted in template.Settings.Values)
         {
-            if (spec.Required && !values.ContainsKey(spec.Name) && ok)
+            if (accepted.Required && !values.ContainsKey(accepted.Name) && ok)
             {
-                Error(path + ".settings", $"template '{template.Name}' needs the setting '{spec.Name}'");
+                Error(path + ".settings", $"template '{template.Name}' needs the setting '{accepted.Name}'");
                 ok = false;
             }
         }
         return ok ? new PlacementSettings(values) : null;
     }
 
-    private object? ReadSetting(JsonElement value, string path, SettingSpec spec)
+    private object? ReadSetting(JsonElement value, string path, PlaceableSetting setting)
     {
-        switch (spec.Kind)
+        switch (setting.Kind)
         {
             case SettingKind.Number when value.ValueKind == JsonValueKind.Number:
-                return InRange(value.GetDouble(), path, spec);
+                return InRange(value.GetDouble(), path, setting);
             case SettingKind.Integer when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
-                return InRange(i, path, spec) is null ? null : i;
+                return InRange(i, path, setting) is null ? null : i;
             case SettingKind.Boolean when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
                 return value.GetBoolean();
             case SettingKind.Text when value.ValueKind == JsonValueKind.String:
                 return value.GetString();
             case SettingKind.Choice when value.ValueKind == JsonValueKind.String:
                 var text = value.GetString()!;
-                if (spec.Choices.Contains(text, StringComparer.Ordinal))
+                if (setting.Choices.Contains(text, StringComparer.Ordinal))
                 {
                     return text;
                 }
-                Error(path, $"'{text}' is not one of {string.Join(", ", spec.Choices)}");
+                Error(path, $"'{text}' is not one of {string.Join(", ", setting.Choices)}");
                 return null;
             case SettingKind.Color when value.ValueKind == JsonValueKind.String:
                 try
@@ -231,15 +231,15 @@ public sealed class LevelFileReader
             case SettingKind.Vector3:
                 return ReadVector(value, path);
         }
-        Error(path, $"expected {Expected(spec.Kind)}, found {Kind(value)}");
+        Error(path, $"expected {Expected(setting.Kind)}, found {Kind(value)}");
         return null;
     }
 
-    private object? InRange(double value, string path, SettingSpec spec)
+    private object? InRange(double value, string path, PlaceableSetting setting)
     {
-        if (!double.IsFinite(value) || value < spec.Min || value > spec.Max)
+        if (!double.IsFinite(value) || value < setting.Min || value > setting.Max)
         {
-            Error(path, $"{Text(value)} is outside {Text(spec.Min)} to {Text(spec.Max)}");
+            Error(path, $"{Text(value)} is outside {Text(setting.Min)} to {Text(setting.Max)}");
             return null;
         }
         return value;

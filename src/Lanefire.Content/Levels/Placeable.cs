@@ -5,10 +5,10 @@ namespace Lanefire.Content.Levels;
 /// <summary>A template that level files can place by name, with the settings it accepts and its builder.</summary>
 public sealed class Placeable
 {
-    private readonly Dictionary<string, SettingSpec> _settings;
+    private readonly Dictionary<string, PlaceableSetting> _settings;
 
     /// <summary>Creates a placeable template.</summary>
-    public Placeable(string name, IEnumerable<SettingSpec> settings, Action<SceneObject, PlacementSettings> build)
+    public Placeable(string name, IEnumerable<PlaceableSetting> settings, Action<SceneObject, PlacementSettings> build)
     {
         Name = name;
         _settings = settings.ToDictionary(s => s.Name, StringComparer.Ordinal);
@@ -22,5 +22,5 @@ public sealed class Placeable
     public Action<SceneObject, PlacementSettings> Build { get; }
 
     /// <summary>The settings accepted, by name.</summary>
-    public IReadOnlyDictionary<string, SettingSpec> Settings => _settings;
+    public IReadOnlyDictionary<string, PlaceableSetting> Settings => _settings;
 }

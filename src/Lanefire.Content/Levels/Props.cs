@@ -7,16 +7,16 @@ namespace Lanefire.Content.Levels;
 /// <summary>Decoration beside the lane: crates, barrels, trees and flags.</summary>
 public static class Props
 {
-    private static readonly SettingSpec ColorSetting = new("color", SettingKind.Color);
-    private static readonly SettingSpec SizeSetting = SettingSpec.Number("size", 0.1, 20);
+    private static readonly PlaceableSetting ColorSetting = new("color", SettingKind.Color);
+    private static readonly PlaceableSetting SizeSetting = PlaceableSetting.Number("size", 0.1, 20);
 
     /// <summary>Every prop template.</summary>
     public static IEnumerable<Placeable> All() =>
     [
         new("Crate", [ColorSetting, SizeSetting], Crate),
         new("Barrel", [ColorSetting, SizeSetting], Barrel),
-        new("Tree", [SettingSpec.Number("height", 1, 30)], Tree),
-        new("Flag", [ColorSetting, SettingSpec.Number("height", 1, 30)], Flag),
+        new("Tree", [PlaceableSetting.Number("height", 1, 30)], Tree),
+        new("Flag", [ColorSetting, PlaceableSetting.Number("height", 1, 30)], Flag),
     ];
 
     private static void Crate(SceneObject root, PlacementSettings settings)

@@ -13,7 +13,7 @@ public static class SlidingSpikes
     /// <summary>The level-file entry: "travel" (units either side), "duration" (seconds per leg, more than 0).</summary>
     public static Placeable Placeable { get; } = new(
         "SlidingSpikes",
-        [SettingSpec.Number("travel", 1, 9), SettingSpec.Number("duration", 0.2, 30)],
+        [PlaceableSetting.Number("travel", 1, 9), PlaceableSetting.Number("duration", 0.2, 30)],
         (root, settings) => Build(root, settings.Number("travel", 6f), settings.Number("duration", 1.5f)));
 
     /// <summary>Builds the block into a root: it starts at -travel and swings to +travel and back, endlessly.</summary>

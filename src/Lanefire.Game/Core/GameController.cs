@@ -162,7 +162,6 @@ public class GameController : Singleton<GameController>
             play.Gameplay_OnLateExecuted += Gameplay_OnLateExecuted;
             VessaLevelManager.On_BeforeLevelInitialized += OnBeforeLevelInitialized;
             VessaLevelManager.On_BeforeLevelDestroy += OnBeforeLevelDestroy;
-            VessaLevelManager.On_AfterLevelDestroy += OnAfterLevelDestroy;
             VessaLevelManager.On_LevelInitialized += OnLevelInitialized;
             VessaLevelManager.On_LevelStarted += OnLevelStarted;
             VessaLevelManager.On_LevelCompleted += OnLevelCompleted;
@@ -177,7 +176,6 @@ public class GameController : Singleton<GameController>
             play.Gameplay_OnLateExecuted -= Gameplay_OnLateExecuted;
             VessaLevelManager.On_BeforeLevelInitialized -= OnBeforeLevelInitialized;
             VessaLevelManager.On_BeforeLevelDestroy -= OnBeforeLevelDestroy;
-            VessaLevelManager.On_AfterLevelDestroy -= OnAfterLevelDestroy;
             VessaLevelManager.On_LevelInitialized -= OnLevelInitialized;
             VessaLevelManager.On_LevelStarted -= OnLevelStarted;
             VessaLevelManager.On_LevelCompleted -= OnLevelCompleted;
@@ -281,10 +279,6 @@ public class GameController : Singleton<GameController>
         pools.DestroyAll<CrowdMemberParticle>();
         pools.DestroyAll<Bullet>();
         pools.CleanGhostsInPools();
-    }
-
-    private void OnAfterLevelDestroy()
-    {
     }
 
     private void OnLevelStarted()

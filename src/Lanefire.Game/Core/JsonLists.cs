@@ -27,32 +27,50 @@ internal static partial class JsonLists
         _ => RecordNode(item),
     };
 
+    /// <summary>
+    /// Reads one list element: enumerations from integers, floats from any number, records from objects, the
+    /// rest as the value itself. A null, an element of the wrong JSON kind or a number the type cannot hold fails with
+    /// the key, the index and what was found.
+    /// </summary>
     public static T FromNode<T>(JsonNode? node, string key, int index)
     {
+        var type = typeof(T);
+        if (node is JsonObject record && !type.IsEnum && type != typeof(float))
+        {
+            return FromRecord<T>(record, key, index);
+        }
+        if (node is not JsonValue value)
+        {
+            throw NotA<T>(key, index, node);
+        }
+        if (type.IsEnum)
+        {
+            return value.TryGetValue<long>(out var number) ? (T)Enum.ToObject(type, number) : throw NotA<T>(key, index, node);
+        }
+        if (type == typeof(float))
+        {
+            return value.TryGetValue<double>(out var real) ? (T)(object)(float)real : throw NotA<T>(key, index, node);
+        }
+        return value.TryGetValue<T>(out var item) ? item : throw NotA<T>(key, index, node);
+    }
+
+    private static T FromRecord<T>(JsonObject record, string key, int index)
+    {
+        T? item;
         try
         {
-            var type = typeof(T);
-            if (type.IsEnum)
-            {
-                var number = node!.GetValue<long>();
-                return (T)Enum.ToObject(type, number);
-            }
-            if (type == typeof(float))
-            {
-                var value = node!.GetValue<double>();
-                return (T)(object)(float)value;
-            }
-            if (node is JsonObject)
-            {
-                return node.Deserialize<T>(RecordOptions) ?? throw new FormatException("null record");
-            }
-            return node!.GetValue<T>();
+            item = record.Deserialize<T>(RecordOptions);
         }
-        catch (Exception e) when (e is InvalidOperationException or FormatException or JsonException or NullReferenceException or OverflowException)
+        catch (JsonException e)
         {
+            // The deserialiser reports a member of the wrong kind only by throwing.
             throw new FormatException($"'{key}'[{index}]: not a {typeof(T).Name} ({e.Message})", e);
         }
+        return item ?? throw NotA<T>(key, index, record);
     }
+
+    private static FormatException NotA<T>(string key, int index, JsonNode? found)
+        => new($"'{key}'[{index}]: not a {typeof(T).Name} (found {found?.ToJsonString() ?? "null"})");
 
     // The writer's indented layout does not lay out raw values, so floats go out as marked texts first.
     private const string FloatMark = "@@float:";

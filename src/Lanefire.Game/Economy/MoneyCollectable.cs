@@ -1,5 +1,6 @@
 using Lanefire.Engine;
 using Lanefire.Engine.Physics;
+using ZintarStandardUtils.CrowdDynamics.Scripts;
 using ZintarStandardUtils.Scripts.Core;
 
 /// <summary>
@@ -35,7 +36,7 @@ public class MoneyCollectable : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var body = other.SceneObject;
-        if (body.Tag != Constants.Tag_Player || !CrowdLink.CarriesCrowdMember(body))
+        if (body.Tag != Constants.Tag_Player || body.GetComponent<CrowdMember>() is null)
         {
             return;
         }
@@ -53,7 +54,7 @@ public class MoneyCollectable : Component
             var piece = World.Instantiate(prefab, Transform);
             var local = piece.Transform;
             var jitter = Utils.RandomNormalizedVector(true, false, true) * Jitter;
-            local.LocalPosition = prefab.Position + CrowdLink.PyramidPosition(i, local.LocalScale) + jitter;
+            local.LocalPosition = prefab.Position + CrowdUtils.CalculatePyramidPosition(i, local.LocalScale) + jitter;
             if (piece.GetComponent<PhysicsBody>() is { } physics)
             {
                 // Released so the pile settles under gravity.

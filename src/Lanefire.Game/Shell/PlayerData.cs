@@ -112,13 +112,23 @@ public class PlayerData
         Repair(firstDefault);
     }
 
-    /// <summary>Brings hand-edited or stale values back into range in memory; the store keeps them until a setter runs.</summary>
+    /// <summary>
+    /// Brings hand-edited or stale values back into range in memory; the store keeps them until a setter runs,
+    /// except the level id, whose repair is saved at once.
+    /// </summary>
     private void Repair(GunType firstDefault)
     {
         var repaired = new List<string>();
         _audioMasterVolume = Volume(_audioMasterVolume, "audioMasterVolume", repaired);
         _musicMasterVolume = Volume(_musicMasterVolume, "musicMasterVolume", repaired);
+        var storedLevel = _level;
         _level = AtLeastOne(_level, "level", repaired);
+        if (_level != storedLevel)
+        {
+            // A stored level id below 1 is replaced by 1 when the game wakes, and that 1 is what the store keeps.
+            // The level manager's own wake check never sees the bad id, because it reads the repaired value.
+            _store.SetInt("level", _level);
+        }
         _manPower = AtLeastOne(_manPower, "manPower", repaired);
         _income = AtLeastOne(_income, "income", repaired);
         _fireRate = AtLeastOne(_fireRate, "fireRate", repaired);

@@ -113,10 +113,7 @@ public class VessaLevelManager : VessaSingletonManager<VessaLevelManager>
         UIInputManager.On_PreLevelButton += SetPreLevel;
         UIInputManager.On_ResetLevelButton += ResetLevels;
         UIInputManager.On_RestartLevelButton += RestartLevel;
-        if (GetCurrentLevelId() == 0)
-        {
-            SetCurrentLevelId(1);
-        }
+        // A stored level below 1 never reaches here: the player data repairs it to 1 and saves that when it loads.
         InitiliazeLevel(GetLevelIndex(GetCurrentLevelId()));
     }
 

@@ -1,15 +1,20 @@
 using System.Numerics;
 using Assets.ZintarSDK.Scripts;
 using Lanefire.Content.Economy;
+using Lanefire.Content.Figures;
 using Lanefire.Content.Levels;
 using Lanefire.Engine;
 using Lanefire.Engine.Physics;
+using ZintarStandardUtils.CrowdDynamics.Scripts;
 
 namespace Lanefire.Game.Tests.Economy;
 
-/// <summary>The money pickup in the real scene, touched by bodies the way crowd members touch it.</summary>
+/// <summary>The money pickup in the real scene, walked into by real crowd members and by bare tagged volumes.</summary>
 public sealed class MoneyCollectableTests : IDisposable
 {
+    /// <summary>Where the pickups stand: well behind the scene's own crowd, whose members would otherwise collect them.</summary>
+    private static readonly Vector3 Behind = new(0f, 0f, -60f);
+
     private readonly GameFixture _game = new(channels: string.Empty);
     private readonly MoneyManager _money;
 
@@ -33,11 +38,12 @@ public sealed class MoneyCollectableTests : IDisposable
     {
         _money.SetMoneyCount(before, true);
         var pickup = _game.World.Instantiate(MoneyPickup.Template(money: 25));
+        pickup.Transform.Position = Behind;
         var collectable = pickup.GetComponentInChildren<MoneyCollectable>()!;
         var pulses = VessaHapticManager.Instance!.PulseCount;
-        var body = Body(tag, member, new Vector3(30f, 0.5f, 0f));
-        _game.Step(3);
-        body.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        var body = Body(tag, member, Behind + new Vector3(30f, 0.5f, 0f));
+        LetMembersArm();
+        body.Transform.Position = Behind + new Vector3(0f, 0.5f, 0f);
         _game.Step(3);
         var collected = after != before;
         Assert.Equal((after, after, after), (_money.MoneyCount, Data.Money, _game.World.Prefs.GetInt("money")));
@@ -50,12 +56,12 @@ public sealed class MoneyCollectableTests : IDisposable
     public void TwoMembersArrivingInTheSameStepCollectOnce()
     {
         _money.SetMoneyCount(100, true);
-        _game.World.Instantiate(MoneyPickup.Template(money: 25));
-        var first = Body("Player", true, new Vector3(30f, 0.5f, 0f));
-        var second = Body("Player", true, new Vector3(-30f, 0.5f, 0f));
-        _game.Step(3);
-        first.Transform.Position = new Vector3(0.3f, 0.5f, 0f);
-        second.Transform.Position = new Vector3(-0.3f, 0.5f, 0f);
+        _game.World.Instantiate(MoneyPickup.Template(money: 25)).Transform.Position = Behind;
+        var first = Body("Player", true, Behind + new Vector3(30f, 0.5f, 0f));
+        var second = Body("Player", true, Behind + new Vector3(-30f, 0.5f, 0f));
+        LetMembersArm();
+        first.Transform.Position = Behind + new Vector3(0.3f, 0.5f, 0f);
+        second.Transform.Position = Behind + new Vector3(-0.3f, 0.5f, 0f);
         _game.Step(3);
         Assert.Equal(125, _money.MoneyCount);
     }
@@ -71,7 +77,7 @@ public sealed class MoneyCollectableTests : IDisposable
         for (var i = 0; i < pieces.Count; i++)
         {
             var cell = pieces[i].Transform.LocalScale;
-            var offset = pieces[i].Transform.LocalPosition - CrowdLink.PyramidPosition(i, cell);
+            var offset = pieces[i].Transform.LocalPosition - CrowdUtils.CalculatePyramidPosition(i, cell);
             Assert.False(pieces[i].IsKinematic);
             Assert.Equal(0f, offset.Y);
             Assert.InRange(new Vector2(offset.X, offset.Z).Length(), 0.099f, 0.101f);
@@ -96,7 +102,7 @@ public sealed class MoneyCollectableTests : IDisposable
     [InlineData(10, new[] { -2f, 3f, -2f })]
     [InlineData(-1, new[] { 0f, 0f, 0f })]
     public void PileSlotsStackInCentredSquareLayers(int index, float[] expected)
-        => Assert.Equal(new Vector3(expected[0], expected[1], expected[2]), CrowdLink.PyramidPosition(index, Vector3.One));
+        => Assert.Equal(new Vector3(expected[0], expected[1], expected[2]), CrowdUtils.CalculatePyramidPosition(index, Vector3.One));
 
     [Theory]
     [InlineData("{\"money\": 40, \"pieces\": 3}", 40, 3)]
@@ -126,21 +132,27 @@ public sealed class MoneyCollectableTests : IDisposable
         Assert.Equal((money, pieces), (collectable._moneyCount, collectable.amountOfMoney));
     }
 
+    /// <summary>
+    /// A real crowd member of the side the tag names, standing where it is put, or a bare tagged volume; members
+    /// arm their contact volumes only after their pull delay, so callers wait with <see cref="LetMembersArm"/>.
+    /// </summary>
     private SceneObject Body(string tag, bool member, Vector3 at)
     {
-        var body = new SceneObject(_game.World, "Member") { Tag = tag };
-        body.Transform.Position = at;
         if (member)
         {
-            body.AddComponent<CrowdMember>();
+            var figure = _game.World.Instantiate(FigureTemplates.CrowdMember);
+            figure.Transform.Position = at;
+            var crowdMember = figure.GetComponent<CrowdMember>()!;
+            crowdMember.SetPlayerType(Enum.Parse<PlayerType>(tag));
+            crowdMember.DestinationPos = at;
+            return figure;
         }
+        var body = new SceneObject(_game.World, "Body") { Tag = tag };
+        body.Transform.Position = at;
         body.AddComponent<SphereCollider>().IsTrigger = true;
         body.AddComponent<PhysicsBody>().IsKinematic = true;
         return body;
     }
 
-    /// <summary>Stands in for the crowd's member component, which the pickup recognises.</summary>
-    private sealed class CrowdMember : Component
-    {
-    }
+    private void LetMembersArm() => _game.Step((int)(CrowdManager.DEFAULT_PULL_DELAY * 60f) + 6);
 }

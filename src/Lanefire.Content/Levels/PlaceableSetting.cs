@@ -1,7 +1,7 @@
 namespace Lanefire.Content.Levels;
 
 /// <summary>A setting a placed template accepts: its name, kind, whether it is required, and its allowed range or choices.</summary>
-public sealed record SettingSpec(string Name, SettingKind Kind, bool Required = false)
+public sealed record PlaceableSetting(string Name, SettingKind Kind, bool Required = false)
 {
     /// <summary>Smallest allowed number (inclusive).</summary>
     public double Min { get; init; } = double.NegativeInfinity;
@@ -13,14 +13,14 @@ public sealed record SettingSpec(string Name, SettingKind Kind, bool Required = 
     public IReadOnlyList<string> Choices { get; init; } = [];
 
     /// <summary>A number setting with a range.</summary>
-    public static SettingSpec Number(string name, double min = double.NegativeInfinity, double max = double.PositiveInfinity, bool required = false)
+    public static PlaceableSetting Number(string name, double min = double.NegativeInfinity, double max = double.PositiveInfinity, bool required = false)
         => new(name, SettingKind.Number, required) { Min = min, Max = max };
 
     /// <summary>An integer setting with a range.</summary>
-    public static SettingSpec Integer(string name, double min = double.NegativeInfinity, double max = double.PositiveInfinity, bool required = false)
+    public static PlaceableSetting Integer(string name, double min = double.NegativeInfinity, double max = double.PositiveInfinity, bool required = false)
         => new(name, SettingKind.Integer, required) { Min = min, Max = max };
 
     /// <summary>A choice among named values.</summary>
-    public static SettingSpec Choice(string name, IReadOnlyList<string> choices, bool required = false)
+    public static PlaceableSetting Choice(string name, IReadOnlyList<string> choices, bool required = false)
         => new(name, SettingKind.Choice, required) { Choices = choices };
 }
