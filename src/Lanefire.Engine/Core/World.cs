@@ -38,7 +38,7 @@ public sealed partial class World : IDisposable
     {
         options ??= new WorldOptions();
         Log = options.Log ?? new Log();
-        Clock = new Clock();
+        Clock = options.Clock ?? new Clock();
         Random = new GameRandom(options.Seed);
         Prefs = options.PrefsPath is null ? new PrefsStore(Log) : new PrefsStore(options.PrefsPath, Log);
         Input = new InputState();
@@ -52,7 +52,7 @@ public sealed partial class World : IDisposable
     /// <summary>The world most recently created (and not yet disposed).</summary>
     public static World? Current { get; private set; }
 
-    /// <summary>The game clock.</summary>
+    /// <summary>The game clock, handed in through <see cref="WorldOptions.Clock"/> or made with the world.</summary>
     public Clock Clock { get; }
 
     /// <summary>The log.</summary>
