@@ -133,7 +133,7 @@ public sealed class WindowHost : IDisposable
     // Draws the frame and leaves it open: the caller presents it, so the wait that follows is not timed as work.
     private void Render()
     {
-        var camera = Camera.Main;
+        var camera = Camera.MainOf(_world);
         _painter!.BeginFrame();
         Rl.BeginTextureMode(_target);
         Rl.ClearBackground(RaylibConvert.Color(camera?.Background ?? Rendering.Color.Black));
