@@ -52,7 +52,7 @@ public sealed partial class World : IDisposable
     /// <summary>The world most recently created (and not yet disposed).</summary>
     public static World? Current { get; private set; }
 
-    /// <summary>The game clock, handed in through <see cref="WorldOptions.Clock"/> or made with the world.</summary>
+    /// <summary>The game clock.</summary>
     public Clock Clock { get; }
 
     /// <summary>The log.</summary>
