@@ -48,8 +48,7 @@ internal sealed class UiDrawer(TextPainter painter, World world)
             return null;
         }
         var unit = new Vector3(item.LocalToWorld.M11, item.LocalToWorld.M12, item.LocalToWorld.M13).Length();
-        var focal = 0.5f * height / MathF.Tan(camera.FieldOfView * Maths.Angles.Deg2Rad * 0.5f);
-        var pixels = focal * unit / screen.Z;
+        var pixels = camera.FocalLength(height) * unit / screen.Z;
         var size = new Vector2(local.Width, local.Height) * pixels;
         var rect = new UiRect(screen.X - (size.X * 0.5f), screen.Y - (size.Y * 0.5f), size.X, size.Y);
         return item with { Rect = rect, Pivot = new Vector2(screen.X, screen.Y), Rotation = 0f, FontSize = item.FontSize * pixels };

@@ -12,6 +12,9 @@ namespace Lanefire;
 /// <summary>Sets up the data folder, the log, the levels and the world, composes the scene and runs it in a window or headless.</summary>
 internal static class GameRunner
 {
+    // Headless and --frames runs advance the game by this much per frame, however fast they are computed.
+    private const float FixedFrameSeconds = 1f / 60f;
+
     public static int Run(RunSettings settings)
     {
         var levels = LevelLibrary.LoadShipped();
@@ -78,7 +81,7 @@ internal static class GameRunner
 
     private static int RunHeadless(World world, RunSettings settings)
     {
-        var host = new HeadlessHost(world, 1f / 60f, settings.Script);
+        var host = new HeadlessHost(world, FixedFrameSeconds, settings.Script);
         host.Step(settings.Frames ?? 0);
         return host.FramesRun;
     }
@@ -94,7 +97,7 @@ internal static class GameRunner
                 Height = settings.WindowHeight,
                 Frames = settings.Frames,
                 ScreenshotPath = settings.ScreenshotPath,
-                FixedFrameSeconds = settings.Frames is null ? null : 1f / 60f,
+                FixedFrameSeconds = settings.Frames is null ? null : FixedFrameSeconds,
                 Script = settings.Script,
             });
         }

@@ -1,4 +1,6 @@
 using System.Collections;
+using Lanefire.Engine.Hosting;
+using Lanefire.Engine.Input;
 using Lanefire.Engine.Routines;
 
 namespace Lanefire.Engine.Tests;
@@ -30,6 +32,30 @@ public sealed class FrameAllocationTests : IDisposable
             _world.FinishFrame();
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void SteadyHeadlessHostFramesWithAScriptAndARendererAllocateNothing()
+    {
+        new SceneObject(_world, "busy").AddComponent<Busy>();
+        // A drag over the measured frames, so the script turns window pixels into screen points every frame.
+        var host = new HeadlessHost(_world, script: InputScript.Parse("20:drag 10,10>300,600/200"), renderer: new IdleRenderer());
+        host.Step(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(_world.Input.PointerHeld);
+    }
+
+    private sealed class IdleRenderer : IFrameRenderer
+    {
+        public void Draw(World world)
+        {
+        }
+
+        public void Present()
+        {
+        }
     }
 
     private sealed class Busy : Component

@@ -1,4 +1,5 @@
 using Lanefire.Engine.Input;
+using Lanefire.Engine.Time;
 
 namespace Lanefire.Engine.Tests;
 
@@ -46,6 +47,22 @@ public sealed class TimeTests : IDisposable
         Assert.Equal(1, counter.DownsSeenInFixed);
         _world.Frame(0.02f);
         Assert.Equal(1, counter.DownsSeenInFixed);
+    }
+
+    [Fact]
+    public void AWorldRunsOnTheClockItIsHanded()
+    {
+        // Half speed with a step of 0.025 s: a 0.1 s frame covers 0.05 s of game time, two steps (a new clock would run five).
+        var clock = new Clock { TimeScale = 0.5f, FixedDeltaTime = 0.025f };
+        using var world = new World(new WorldOptions { Clock = clock });
+        var counter = new SceneObject(world, "c").AddComponent<StepCounter>();
+        world.Frame(0.1f);
+        Assert.Same(clock, world.Clock);
+        Assert.Equal(0.05f, clock.Time, 6);
+        Assert.Equal(1, clock.FrameCount);
+        Assert.Equal(2, counter.Fixed);
+        Assert.Equal(0.025f, counter.FixedDelta);
+        Assert.Equal(0.05f, counter.LastDelta, 6);
     }
 
     private sealed class StepCounter : Component

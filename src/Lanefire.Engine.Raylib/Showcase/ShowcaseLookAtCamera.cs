@@ -7,7 +7,7 @@ internal sealed class ShowcaseLookAtCamera : Component
 {
     protected internal override void LateUpdate()
     {
-        if (Camera.Main is { } camera)
+        if (Camera.MainOf(World) is { } camera)
         {
             Transform.LookAt(camera.Transform.Position);
         }

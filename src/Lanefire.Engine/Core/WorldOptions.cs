@@ -1,4 +1,5 @@
 using Lanefire.Engine.Logging;
+using Lanefire.Engine.Time;
 
 namespace Lanefire.Engine;
 
@@ -13,6 +14,9 @@ public sealed class WorldOptions
 
     /// <summary>The log to write to; a new one when null.</summary>
     public Log? Log { get; init; }
+
+    /// <summary>The clock the world runs on, set up as the caller wants it; a new one when null. One clock drives one world.</summary>
+    public Clock? Clock { get; init; }
 
     /// <summary>Screen width in pixels.</summary>
     public int ScreenWidth { get; init; } = 540;

@@ -21,28 +21,12 @@ public sealed class Camera : Component
     /// <summary>The camera the game is seen through.</summary>
     public bool IsMain { get; set; } = true;
 
-    /// <summary>The first enabled main camera of the current world.</summary>
-    public static Camera? Main => FindMain();
+    /// <summary>The first enabled main camera of the world being run, for game code that reads it by this name.</summary>
+    public static Camera? Main => World.Current is { } world ? MainOf(world) : null;
 
-    /// <summary>Screen pixels (origin bottom-left, y up) and depth along the view of a world point.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 worldPoint)
+    /// <summary>The first enabled main camera of a world, in creation order.</summary>
+    public static Camera? MainOf(World world)
     {
-        var local = Transform.InverseTransformDirection(worldPoint - Transform.Position);
-        var height = World.ScreenHeight;
-        var width = World.ScreenWidth;
-        var focal = 0.5f * height / MathF.Tan(FieldOfView * Angles.Deg2Rad * 0.5f);
-        var depth = local.Z;
-        var safe = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
-        return new Vector3((width * 0.5f) + (local.X * focal / safe), (height * 0.5f) + (local.Y * focal / safe), depth);
-    }
-
-    private static Camera? FindMain()
-    {
-        var world = World.Current;
-        if (world is null)
-        {
-            return null;
-        }
         var list = world.ComponentsOfType(typeof(Camera));
         for (var i = 0; i < list.Count; i++)
         {
@@ -52,5 +36,20 @@ public sealed class Camera : Component
             }
         }
         return null;
+    }
+
+    /// <summary>Distance in pixels from the eye to a view of the given height: a unit across at depth d spans focal / d pixels.</summary>
+    public float FocalLength(float screenHeight) => 0.5f * screenHeight / MathF.Tan(FieldOfView * Angles.Deg2Rad * 0.5f);
+
+    /// <summary>Screen pixels (origin bottom-left, y up) and depth along the view of a world point.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint)
+    {
+        var local = Transform.InverseTransformDirection(worldPoint - Transform.Position);
+        var height = World.ScreenHeight;
+        var width = World.ScreenWidth;
+        var focal = FocalLength(height);
+        var depth = local.Z;
+        var safe = MathF.Abs(depth) < 1e-6f ? 1e-6f : depth;
+        return new Vector3((width * 0.5f) + (local.X * focal / safe), (height * 0.5f) + (local.Y * focal / safe), depth);
     }
 }

@@ -230,7 +230,7 @@ public class FinishManager : Singleton<FinishManager>
             Complete();
             return;
         }
-        var from = (Camera.Main?.WorldToScreenPoint(pos) ?? pos) + new Vector3(0.5f);
+        var from = (Camera.MainOf(World)?.WorldToScreenPoint(pos) ?? pos) + new Vector3(0.5f);
         animation.UICollectAnimation(animation.uiPrefabs[0], count, from, text.Transform.Position, text.Transform.Parent, UI_ANIM_MAX_AREA_WIDTH, UI_ANIM_MAX_PARTICLE_ROTATE, Collect, Complete);
     }
 
