@@ -8,6 +8,9 @@ public sealed class Image : Graphic, Tweens.IFillTarget
     /// <summary>The name of the sprite shown, or null for a plain rectangle.</summary>
     public string? Sprite { get; set; }
 
+    /// <summary>Radius of the rounded corners in canvas pixels; 0 draws square corners.</summary>
+    public float CornerRadius { get; set; }
+
     /// <summary>How the fill amount shows.</summary>
     public ImageFill Fill { get; set; } = ImageFill.None;
 

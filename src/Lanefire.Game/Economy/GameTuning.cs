@@ -182,6 +182,13 @@ public sealed class GameTuning
     /// <summary>Seconds of scaled game time before a self-destroying object goes.</summary>
     public float DESTROY_DELAY { get; set; } = 1.5f;
 
+    // AdManager
+    /// <summary>Least game time between two interstitials, in seconds.</summary>
+    public float INTERSTITIAL_INTERVAL { get; set; } = 30f;
+
+    /// <summary>First level number on which interstitials may show.</summary>
+    public int INTERSTITIAL_MIN_LEVEL { get; set; } = 2;
+
     // Popup.Duration
     /// <summary>Seconds of a pop-up's rise; its fade takes 0.45 of it.</summary>
     public float POPUP_DURATION { get; set; } = 1.5f;
