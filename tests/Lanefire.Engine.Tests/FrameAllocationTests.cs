@@ -20,18 +20,15 @@ public sealed class FrameAllocationTests : IDisposable
             busy.StartRoutine(busy.Loop());
             busy.Invoke(nameof(Busy.Later), 1000f);
         }
-        for (var i = 0; i < 30; i++)
-        {
-            _world.Frame(1f / 60f);
-            _world.FinishFrame();
-        }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++)
-        {
-            _world.Frame(1f / 60f);
-            _world.FinishFrame();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(
+            () =>
+            {
+                _world.Frame(1f / 60f);
+                _world.FinishFrame();
+            },
+            warmUp: 30,
+            frames: 120,
+            "a frame of 200 busy components");
     }
 
     [Fact]

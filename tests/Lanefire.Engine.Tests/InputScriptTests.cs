@@ -1,14 +1,35 @@
+using System.Numerics;
 using Lanefire.Engine.Input;
 
 namespace Lanefire.Engine.Tests;
 
 public sealed class InputScriptTests
 {
+    public static TheoryData<string, InputScriptStep[]> DocumentedSteps => new()
+    {
+        { "30:key Space", [new(30, InputScriptAction.Key, Key.Space, default, default, 0)] },
+        {
+            "5:tap 10,20; 9:drag 0,0>100,0/4",
+            [
+                new(5, InputScriptAction.Tap, Key.None, new Vector2(10f, 20f), default, 0),
+                new(9, InputScriptAction.Drag, Key.None, Vector2.Zero, new Vector2(100f, 0f), 4),
+            ]
+        },
+        { "1:key esc;2:key 5", [new(1, InputScriptAction.Key, Key.Escape, default, default, 0), new(2, InputScriptAction.Key, Key.Digit5, default, default, 0)] },
+        {
+            // Steps may be written in any order; they are played in frame order.
+            "12:DRAG 270.5,900 > 30,40/0; 3:Tap 7,540.25",
+            [
+                new(3, InputScriptAction.Tap, Key.None, new Vector2(7f, 540.25f), default, 0),
+                new(12, InputScriptAction.Drag, Key.None, new Vector2(270.5f, 900f), new Vector2(30f, 40f), 0),
+            ]
+        },
+    };
+
     [Theory]
-    [InlineData("30:key Space")]
-    [InlineData("5:tap 10,20; 9:drag 0,0>100,0/4")]
-    [InlineData("1:key esc;2:key 5")]
-    public void AcceptsTheDocumentedSteps(string text) => Assert.NotEmpty(InputScript.Parse(text).Steps);
+    [MemberData(nameof(DocumentedSteps))]
+    public void ReadsEachStepsFrameActionKeyAndPixels(string text, InputScriptStep[] expected)
+        => Assert.Equal(expected, InputScript.Parse(text).Steps);
 
     [Theory]
     [InlineData("key Space", "frame")]

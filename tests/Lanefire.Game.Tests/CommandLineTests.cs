@@ -3,22 +3,28 @@ namespace Lanefire.Game.Tests;
 public sealed class CommandLineTests
 {
     [Theory]
-    [InlineData("--bogus")]
-    [InlineData("--frames abc")]
-    [InlineData("--frames 0")]
-    [InlineData("--headless")]
-    [InlineData("--window 10x10")]
-    [InlineData("--window big")]
-    [InlineData("--frames 5 --headless --screenshot shot.png")]
-    [InlineData("--screenshot shot.png")]
-    [InlineData("--script 3:jump")]
-    [InlineData("--seed x")]
-    public void BadArgumentsAreRefusedWithAReason(string args)
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--frames abc", "--frames")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--headless", "--headless")]
+    [InlineData("--window 10x10", "--window")]
+    [InlineData("--window big", "--window")]
+    [InlineData("--frames 5 --headless --screenshot shot.png", "--screenshot")]
+    [InlineData("--screenshot shot.png", "--screenshot")]
+    [InlineData("--script 3:jump", "--script")]
+    [InlineData("--seed x", "--seed")]
+    [InlineData("--level 0", "--level")]
+    [InlineData("--level two", "--level")]
+    [InlineData("--showcase menus", "--showcase")]
+    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--frames 0 --window big --level -1", "--frames --window --level")]
+    public void BadArgumentsAreRefusedWithAReason(string args, string blamed)
     {
         var (settings, _, problems) = new GameCommandLine().Parse(args.Split(' '));
         Assert.Null(settings);
-        Assert.NotEmpty(problems);
         Assert.All(problems, p => Assert.False(string.IsNullOrWhiteSpace(p)));
+        // One line per fault, each naming the option at fault before any other it mentions.
+        Assert.Equal(blamed.Split(' '), problems.Select(FirstOptionNamed));
     }
 
     [Fact]
@@ -32,5 +38,17 @@ public sealed class CommandLineTests
         Assert.Equal((true, 120, "D", 7, 600, 1000, "r.json"), (settings.Headless, settings.Frames, settings.DataDir, settings.Seed, settings.WindowWidth, settings.WindowHeight, settings.ReportPath));
         Assert.Equal(["State", "Input"], settings.LogChannels);
         Assert.Equal(2, settings.Script.Steps.Count);
+    }
+
+    private static string FirstOptionNamed(string problem)
+    {
+        var start = problem.IndexOf("--", StringComparison.Ordinal);
+        Assert.True(start >= 0, $"'{problem}' names no option");
+        var end = start + 2;
+        while (end < problem.Length && (char.IsAsciiLetterLower(problem[end]) || problem[end] == '-'))
+        {
+            end++;
+        }
+        return problem[start..end];
     }
 }

@@ -75,10 +75,18 @@ public sealed class GameControllerTests : IDisposable
     {
         _game.Step();
         _game.Press(Key.Space);
+        var played = _game.Scene.LevelManager.currentLevelObject!;
         Controller.SetLevel(level);
         Assert.Equal(1, _game.Scene.PlayerStores.PlayerData.Level);
         Assert.IsType<MainMenuState>(_game.CurrentState);
-        Assert.Equal("Level 1", _game.Scene.LevelManager.currentLevelObject!.Name);
+        // Level 1 was already in play: it is built anew, not left as it was.
+        var reloaded = _game.Scene.LevelManager.currentLevelObject!;
+        Assert.NotSame(played, reloaded);
+        Assert.Equal("Level 1", reloaded.Name);
+        Assert.Equal(1, Controller.Level);
+        _game.Step();
+        Assert.True(played.IsDestroyed);
+        Assert.True(reloaded.IsAlive);
     }
 
     [Fact]

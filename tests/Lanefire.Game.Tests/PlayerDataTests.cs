@@ -41,10 +41,39 @@ public sealed class PlayerDataTests : IDisposable
         _store.SetInt("isAudioPlaying", 2);
         _store.SetInt("isMusicPlaying", 1);
         _store.SetFloat("isHapticActive", 1f);
+        // A gun's flag is off unless stored, so a one of the wrong kind shows whether it was taken for true.
+        _store.SetInt(PlayerData.GunKey(GunType.Rpg), 1);
+        _store.SetInt(PlayerData.GunKey(GunType.Knife), 2);
+        _store.SetFloat(PlayerData.GunKey(GunType.Sniper), 1f);
+        _store.SetString(PlayerData.GunKey(GunType.Gambit), "1");
         var data = new PlayerData(_store, _log);
         Assert.False(data.IsAudioPlaying);
         Assert.True(data.IsMusicPlaying);
+        // The float is no stored one: the switch keeps its default, on.
         Assert.True(data.isHapticActive);
+        Assert.Equal([GunType.Glock, GunType.Uzi, GunType.CrossBow, GunType.Rpg], data.ClaimedGuns);
+    }
+
+    [Theory]
+    [InlineData(PrefKind.Float)]
+    [InlineData(PrefKind.String)]
+    public void ASwitchStoredAsZeroOfTheWrongKindKeepsItsDefault(PrefKind kind)
+    {
+        string[] keys = ["isAudioPlaying", "isMusicPlaying", "isHapticActive"];
+        foreach (var key in keys)
+        {
+            if (kind == PrefKind.Float)
+            {
+                _store.SetFloat(key, 0f);
+            }
+            else
+            {
+                _store.SetString(key, "0");
+            }
+        }
+        var data = new PlayerData(_store, _log);
+        Assert.Equal((true, true, true), (data.IsAudioPlaying, data.IsMusicPlaying, data.isHapticActive));
+        Assert.Empty(_sink.Lines);
     }
 
     [Fact]

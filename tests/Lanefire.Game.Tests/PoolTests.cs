@@ -52,7 +52,27 @@ public sealed class PoolTests : IDisposable
         Assert.Equal(0, _pool.ActiveCount<TokenPiece>());
         _world.Frame(0.016f);
         Assert.Equal(300, handed.Count(t => t.IsAlive));
+        // The last ones returned are the ones let go.
+        Assert.All(handed.Take(300), t => Assert.True(t.IsAlive && !t.SceneObject.ActiveSelf));
+        Assert.All(handed.Skip(300), t => Assert.False(t.IsAlive));
+    }
+
+    [Fact]
+    public void ReturningEveryoneOfATypeNeverHandedOutDoesNothing()
+    {
+        var token = _pool.Instantiate<TokenPiece>(Token);
+        var stranger = new SceneObject(_world, "Stranger").AddComponent<Other>();
         _pool.DestroyAll<Other>();
+        _world.Frame(0.016f);
+        Assert.True(stranger.IsAlive && stranger.SceneObject.ActiveSelf);
+        Assert.True(token.IsAlive && token.SceneObject.ActiveSelf);
+        Assert.Equal((0, 0, 1), (_pool.ActiveCount<Other>(), _pool.PassiveCount<Other>(), _pool.ActiveCount<TokenPiece>()));
+        Assert.Empty(_sink.Lines);
+        // No pool was opened for the type: returning one of them still destroys it outright.
+        _pool.Destroy(stranger);
+        _world.Frame(0.016f);
+        Assert.False(stranger.IsAlive);
+        Assert.Equal(0, _pool.PassiveCount<Other>());
     }
 
     [Fact]
@@ -81,6 +101,7 @@ public sealed class PoolTests : IDisposable
         _pool.Destroy(token);
         _pool.Destroy(token);
         Assert.Equal(1, _pool.PassiveCount<TokenPiece>());
+        Assert.Single(_sink.Lines, l => l.Level == LogLevel.Warning && l.Text.EndsWith("is already back in the pool; second return ignored.", StringComparison.Ordinal));
         var stranger = new SceneObject(_world, "Stranger").AddComponent<Other>();
         _pool.Destroy(stranger);
         _world.Frame(0.016f);

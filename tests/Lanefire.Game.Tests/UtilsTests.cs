@@ -94,17 +94,73 @@ public sealed class UtilsTests : IDisposable
     };
 
     [Fact]
-    public void RandomDrawsFollowTheirRules()
+    public void ARandomVectorOverNoAxisIsZero() => Assert.Equal(Vector3.Zero, Utils.RandomNormalizedVector(false, false, false));
+
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void ARandomVectorIsOfUnitLengthAndPointsBothWaysAlongItsAxesOnly(bool x, bool y, bool z)
     {
-        Assert.Equal(Vector3.Zero, Utils.RandomNormalizedVector(false, false, false));
-        for (var i = 0; i < 20; i++)
+        var enabled = new[] { x, y, z };
+        var negative = new bool[3];
+        var positive = new bool[3];
+        for (var draw = 0; draw < 60; draw++)
         {
-            var v = Utils.RandomNormalizedVector(false, true, false);
-            Assert.True(v == Vector3.UnitY || v == -Vector3.UnitY || v == Vector3.Zero);
+            var v = Utils.RandomNormalizedVector(x, y, z);
+            var components = new[] { v.X, v.Y, v.Z };
+            for (var axis = 0; axis < 3; axis++)
+            {
+                Assert.True(enabled[axis] || components[axis] == 0f, $"axis {axis} is off but drew {v}");
+                negative[axis] |= components[axis] < 0f;
+                positive[axis] |= components[axis] > 0f;
+            }
+            // Zero stands for a draw too short to point anywhere.
+            Assert.True(v == Vector3.Zero || MathF.Abs(v.Length() - 1f) < 1e-5f, $"{v} is not of unit length");
         }
+        Assert.Equal(enabled, negative);
+        Assert.Equal(enabled, positive);
+    }
+
+    [Fact]
+    public void ARandomElementOfNothingIsTheDefault()
+    {
         Assert.Equal(GunType.Glock, Utils.Random(new List<GunType>()));
-        Assert.Equal("enumerable", Assert.Throws<ArgumentNullException>(() => Utils.Random<int>(null!)).ParamName);
-        Assert.Contains(Utils.Random(new[] { 3, 4 }), new List<int> { 3, 4 });
+        Assert.Null(Utils.Random(Array.Empty<string>()));
+    }
+
+    [Fact]
+    public void ARandomElementOfNoSequenceIsRefused()
+        => Assert.Equal("enumerable", Assert.Throws<ArgumentNullException>(() => Utils.Random<int>(null!)).ParamName);
+
+    [Fact]
+    public void ARandomElementIsDrawnFromTheWholeSequence()
+    {
+        var fromList = new HashSet<int>();
+        var fromSequence = new HashSet<int>();
+        for (var draw = 0; draw < 100; draw++)
+        {
+            fromList.Add(Utils.Random(new[] { 3, 4, 5 }));
+            // A sequence that is not a list is read into one first.
+            fromSequence.Add(Utils.Random(Enumerable.Range(3, 3).Where(n => n > 0)));
+        }
+        Assert.Equal([3, 4, 5], fromList.Order());
+        Assert.Equal([3, 4, 5], fromSequence.Order());
+    }
+
+    [Fact]
+    public void ARandomBoolComesOutBothWays()
+    {
+        var trues = 0;
+        for (var draw = 0; draw < 2000; draw++)
+        {
+            trues += Utils.RandomBool() ? 1 : 0;
+        }
+        // Each draw is an even chance: a fair coin lands outside this band less than once in ten billion runs,
+        // one that says true once in three lands far below it.
+        Assert.InRange(trues, 850, 1150);
     }
 
     [Fact]

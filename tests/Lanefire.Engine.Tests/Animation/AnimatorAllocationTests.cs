@@ -31,11 +31,7 @@ public sealed class AnimatorAllocationTests : IDisposable
         Assert.Equal(animators.Length - 134, system.AnimatorCount);
         Frames(animators, system, 0, 5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(animators, system, 5, 200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Allocations.AssertNone(() => Frames(animators, system, 5, 200), "200 frames of 400 animators");
         Assert.True(_reports > 0);
     }
 

@@ -151,15 +151,18 @@ public sealed class AudioSourceTests : IDisposable
         _world.Clock.BeginFrame(FrameSeconds);
         system.Step(_world);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
-        {
-            mixer.SetFloat("myMasterVol", frame % 2);
-            sources[frame % sources.Length].Pitch = 1f + (frame % 3 * 0.1f);
-            _world.Clock.BeginFrame(FrameSeconds);
-            system.Step(_world);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(
+            () =>
+            {
+                for (var frame = 0; frame < 100; frame++)
+                {
+                    mixer.SetFloat("myMasterVol", frame % 2);
+                    sources[frame % sources.Length].Pitch = 1f + (frame % 3 * 0.1f);
+                    _world.Clock.BeginFrame(FrameSeconds);
+                    system.Step(_world);
+                }
+            },
+            "100 frames of 60 playing sources");
         Assert.Equal(30, system.PlayingCount);
     }
 

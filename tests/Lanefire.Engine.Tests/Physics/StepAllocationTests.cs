@@ -21,9 +21,7 @@ public sealed class StepAllocationTests : IDisposable
         Build();
         Run(100);
         var entersBefore = Enters();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(200);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.Measure(() => Run(200));
         Assert.True(_s.Physics.ColliderCount >= 300);
         Assert.True(Enters() - entersBefore > 500, "the measured steps should be busy with contacts");
         Assert.Equal(0, allocated);

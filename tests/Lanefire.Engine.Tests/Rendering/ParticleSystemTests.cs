@@ -263,10 +263,7 @@ public sealed class ParticleSystemTests : IDisposable
         }
         var effects = EffectsSystem.Of(_world);
         Step(effects, 30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(effects, 300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
+        Allocations.AssertNone(() => Step(effects, 300), "300 frames of 50 emitting systems");
         Assert.True(systems[0].ParticleCount > 0);
     }
 

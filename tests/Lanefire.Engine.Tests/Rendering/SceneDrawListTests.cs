@@ -127,14 +127,7 @@ public sealed class SceneDrawListTests : IDisposable
         var emitter = new SceneObject(_world, "fx").AddComponent<ParticleSystem>();
         emitter.StartLifetime = 100f;
         emitter.Emit(50);
-        Build();
-        Build();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
-        {
-            Build();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(Build, warmUp: 2, frames: 20, "building the draw list");
         Assert.Equal(451, _list.InstanceCount);
     }
 

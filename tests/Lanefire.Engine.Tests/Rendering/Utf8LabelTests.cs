@@ -43,12 +43,6 @@ public sealed class Utf8LabelTests
     {
         var label = new Utf8Label();
         var texts = new[] { "Claim x" + 3, "Claim x" + 3 };
-        label.Set(texts[0]);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
-        {
-            label.Set(texts[i % 2]);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(i => label.Set(texts[i % 2]), warmUp: 1, frames: 1000, "rewriting an unchanged text");
     }
 }

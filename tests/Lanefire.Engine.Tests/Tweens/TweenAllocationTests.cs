@@ -32,10 +32,10 @@ public sealed class TweenAllocationTests : IDisposable
     public void RunningAndCreatingPooledTweensAllocatesNothingOnceWarm()
     {
         _f.Run(1f);
-        var emptyFrames = AllocatedBy(() => RunRounds(withTweens: false));
+        var emptyFrames = Allocations.Measure(() => RunRounds(withTweens: false));
         Burst();
         _f.Run(2f);
-        var tweenFrames = AllocatedBy(() => RunRounds(withTweens: true));
+        var tweenFrames = Allocations.Measure(() => RunRounds(withTweens: true));
         Assert.Equal(emptyFrames, tweenFrames);
         Assert.Equal(6 * Bodies * 2, _completions);
         Assert.Equal(0, _f.Tweens.ActiveCount);
@@ -45,7 +45,7 @@ public sealed class TweenAllocationTests : IDisposable
     public void EndlessTweensRunFramesWithoutAllocating()
     {
         _f.Run(1f);
-        var emptyFrames = AllocatedBy(() => _f.Run(10f));
+        var emptyFrames = Allocations.Measure(() => _f.Run(10f));
         for (var i = 0; i < Bodies; i++)
         {
             _nodes[i].ScaleTo(1.3f, 0.35f).SetLoops(-1, LoopType.Yoyo);
@@ -55,7 +55,7 @@ public sealed class TweenAllocationTests : IDisposable
             .AppendCallback(_onComplete)
             .SetLoops(-1, LoopType.Yoyo);
         _f.Run(3f);
-        Assert.Equal(emptyFrames, AllocatedBy(() => _f.Run(10f)));
+        Assert.Equal(emptyFrames, Allocations.Measure(() => _f.Run(10f)));
         Assert.True(_completions > 0);
     }
 
@@ -69,13 +69,6 @@ public sealed class TweenAllocationTests : IDisposable
         Assert.True(pooled >= Bodies * 2);
         Burst();
         Assert.Equal(pooled - (Bodies * 2) - (Bodies / 10 * 2), _f.Tweens.PooledCount);
-    }
-
-    private static long AllocatedBy(Action run)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private void RunRounds(bool withTweens)

@@ -99,16 +99,18 @@ public sealed class SerialEventTests : IDisposable
     public void ManySubscribersCostLinearMemory()
     {
         var listeners = Enumerable.Range(0, 2000).Select(i => (Action)(() => _journal.Add("x"))).ToArray();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var listener in listeners)
+        var allocated = Allocations.Measure(() =>
         {
-            _event.AddListener(listener);
-        }
-        foreach (var listener in listeners)
-        {
-            _event.RemoveListener(listener);
-        }
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+            foreach (var listener in listeners)
+            {
+                _event.AddListener(listener);
+            }
+            foreach (var listener in listeners)
+            {
+                _event.RemoveListener(listener);
+            }
+        });
+        Assert.InRange(allocated, 0, 64 * 1024);
         Assert.Equal(0, _event.ListenerCount);
     }
 
@@ -143,13 +145,7 @@ public sealed class SerialEventTests : IDisposable
         var counter = new SceneObject(_world, "counter").AddComponent<Counter>();
         _event.AddPersistentListener(counter.Hit);
         _event.AddListener(counter.Hit);
-        _event.Invoke();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
-        {
-            _event.Invoke();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => _event.Invoke(), warmUp: 1, frames: 1000, "raising the event");
         Assert.Equal(2002, counter.Hits);
     }
 

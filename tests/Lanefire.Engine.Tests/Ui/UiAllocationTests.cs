@@ -47,16 +47,7 @@ public sealed class UiAllocationTests : IDisposable
             renderer.Collect(items);
         }
 
-        for (var i = 0; i < 4; i++)
-        {
-            Step(i);
-        }
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
-        {
-            Step(i);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(Step, warmUp: 4, frames: 200, "a UI frame");
         Assert.Equal(102, clicks);
         Assert.NotEmpty(hits);
         Assert.Equal(60, items.Count);

@@ -22,13 +22,16 @@ public sealed class CrowdAllocationTests : IDisposable
         _world.StepSeconds(1.5f);
         _world.Run.isMove = true;
         _world.Step(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _world.Step(20);
-        _world.Run.isMove = false;
-        _world.Step(20);
-        players.ForcePullCrowd();
-        _world.Run.isMove = true;
-        _world.Step(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(
+            () =>
+            {
+                _world.Step(20);
+                _world.Run.isMove = false;
+                _world.Step(20);
+                players.ForcePullCrowd();
+                _world.Run.isMove = true;
+                _world.Step(20);
+            },
+            "running, standing and pulled crowds");
     }
 }

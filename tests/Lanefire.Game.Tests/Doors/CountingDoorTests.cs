@@ -37,9 +37,7 @@ public sealed class CountingDoorTests : IDisposable
         _world.Place(root => door = CountingDoors.BuildSingle(root, 10f));
         NudgeFiftyTimes(door);
         var shown = door.doortext!.Text;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        NudgeFiftyTimes(door);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => NudgeFiftyTimes(door), "fifty hits that leave the shown number alone");
         Assert.Same(shown, door.doortext.Text);
         door.DoorCount = 10.5f;
         Assert.Equal("+10.5", door.doortext.Text);

@@ -174,13 +174,7 @@ public sealed class MoneyManagerTests
             sum += (money.IsManPowerUpgradeEnough ? 1 : 0) + (money.IsFireDamageMax ? 1 : 0);
             return sum + (long)(money.CurrentFireRateMultiplier * money.CurrentFireDamageMultiplier);
         }
-        Read();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
-        {
-            Read();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => Read(), warmUp: 1, frames: 1000, "reading the values");
     }
 
     private sealed record Upgrade(

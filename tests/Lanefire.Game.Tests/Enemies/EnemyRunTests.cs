@@ -107,9 +107,7 @@ public sealed class EnemyRunTests : IDisposable
         trigger.Move();
         // Past the first frames, where every path turns and the tween pool grows to its working size.
         _game.Step(60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _game.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => _game.Step(120), "120 frames of a running enemy crowd");
         Assert.Equal(60, trigger.MoveCrowd!.Count);
     }
 

@@ -180,9 +180,7 @@ public sealed class ObstacleMoveTests : IDisposable
             _f.Obstacle(Path(true, true, LoopType.Yoyo, Step(MoveType.LocalPosition, new Vector3(i, 1f, 0f), 0.75f), Step(MoveType.LocalRotation, new Vector3(0f, 360f, 0f), 1f, Process.Sum, isWait: false)));
         }
         _f.Run(2f);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _f.Run(5f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => _f.Run(5f), "five seconds of looping paths");
         Assert.Equal(50, _f.World.Tweens().ActiveCount);
     }
 

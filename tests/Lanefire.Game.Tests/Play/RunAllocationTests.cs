@@ -17,8 +17,6 @@ public sealed class RunAllocationTests : IDisposable
         // Long enough for the bullet pool and every list to reach its working size.
         _game.Step(600);
         Assert.True(_game.Scene.Pools.ActiveCount<Bullet>() > 50);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _game.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => _game.Step(120), "120 frames of a running, firing crowd");
     }
 }

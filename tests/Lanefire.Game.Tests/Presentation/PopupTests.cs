@@ -112,9 +112,7 @@ public sealed class PopupTests : IDisposable
     {
         _popup.SpawnPopupText(0.04f, Vector3.Zero);
         Run(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _popup.SpawnPopupText(0.04f, Vector3.Zero);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => _popup.SpawnPopupText(0.04f, Vector3.Zero), "a pop-up from a returned text");
         Assert.Equal("+0.04", Assert.Single(Shown()).Text);
 
         // Back in the pool on time, as the first rise was.

@@ -57,9 +57,7 @@ public sealed class UpdateableTextTests : IDisposable
     {
         _counter.Count = 12;
         Frames(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => Frames(100), "100 steady frames");
         Assert.Equal("12", _label.Text);
     }
 
