@@ -38,9 +38,7 @@ public sealed class FrameAllocationTests : IDisposable
         // A drag over the measured frames, so the script turns window pixels into screen points every frame.
         var host = new HeadlessHost(_world, script: InputScript.Parse("20:drag 10,10>300,600/200"), renderer: new IdleRenderer());
         host.Step(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() => host.Step(120), "120 host frames with a drag and a renderer");
         Assert.True(_world.Input.PointerHeld);
     }
 
