@@ -1,3 +1,5 @@
+using Lanefire.Engine.Time;
+
 namespace Lanefire.Engine.Tests;
 
 public sealed class InvokerTests : IDisposable
@@ -69,6 +71,137 @@ public sealed class InvokerTests : IDisposable
         _world.Frame(0.016f);
         _world.Frame(0.016f);
         Assert.Equal(["other"], _calls);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHandleCancelsItsOwnCallAndGoesStaleOnceTheCallIsGone(bool runFirst)
+    {
+        var host = Host();
+        var first = host.Invoke(nameof(Recorder.Named), 0.01f);
+        var second = host.Invoke(nameof(Recorder.Named), 0.01f);
+        Assert.True(first.IsPending);
+        first.Cancel();
+        Assert.False(first.IsPending);
+        Assert.True(second.IsPending);
+        Assert.True(host.IsInvoking(nameof(Recorder.Named)));
+        _world.Frame(0.016f);
+        _world.Frame(0.016f);
+        Assert.Equal(["named"], _calls);
+        Assert.False(second.IsPending);
+        // The stale handles' slots now serve new calls, which the stale handles must not reach.
+        if (runFirst)
+        {
+            _world.Frame(0.016f);
+        }
+        var later = host.Invoke(() => _calls.Add("later"), 0.01f);
+        var latest = host.Invoke(nameof(Recorder.Other), 0.01f);
+        first.Cancel();
+        second.Cancel();
+        default(InvokeHandle).Cancel();
+        Assert.False(default(InvokeHandle).IsPending);
+        Assert.False(first.IsPending);
+        Assert.True(later.IsPending && latest.IsPending);
+        Assert.NotEqual(first, later);
+        Assert.NotEqual(second, later);
+        _world.Frame(0.016f);
+        _world.Frame(0.016f);
+        Assert.Equal(["named", "later", "other"], _calls);
+    }
+
+    [Fact]
+    public void ACallCancelledByOneThatRunsBeforeItInTheSameFrameDoesNotRun()
+    {
+        var host = Host();
+        var victim = default(InvokeHandle);
+        host.Invoke(() =>
+        {
+            _calls.Add("first");
+            victim.Cancel();
+            host.CancelInvoke(nameof(Recorder.Other));
+        }, 0.01f);
+        victim = host.Invoke(() => _calls.Add("victim"), 0.01f);
+        host.Invoke(nameof(Recorder.Other), 0.01f);
+        host.Invoke(nameof(Recorder.Named), 0.01f);
+        _world.Frame(0.02f);
+        Assert.Equal(["first", "named"], _calls);
+    }
+
+    [Fact]
+    public void ManyCallsRunByDueTimeWithTiesInSchedulingOrderWhateverIsCancelled()
+    {
+        var host = Host();
+        var expected = new List<(double Due, int Order)>();
+        var handles = new List<InvokeHandle>();
+        var random = new Random(7);
+        for (var i = 0; i < 300; i++)
+        {
+            // Few distinct delays, so many calls tie.
+            var delay = random.Next(0, 40) * 0.0025f;
+            var order = i;
+            handles.Add(host.Invoke(() => _calls.Add(order.ToString(System.Globalization.CultureInfo.InvariantCulture)), delay));
+            expected.Add((delay, order));
+            // Cancelled as they come, so calls leave from everywhere in the queue.
+            if (random.Next(3) == 0)
+            {
+                var victim = random.Next(handles.Count);
+                handles[victim].Cancel();
+                expected.RemoveAll(e => e.Order == victim);
+            }
+        }
+        Assert.Equal(expected.Count, _world.Invoker.PendingCount);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            _world.Frame(0.007f);
+        }
+        var byDue = expected.OrderBy(e => e.Due).ThenBy(e => e.Order).Select(e => e.Order.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(byDue, _calls);
+        Assert.Equal(0, _world.Invoker.PendingCount);
+    }
+
+    [Fact]
+    public void SchedulingCancellingRunningAndDroppingCallsAllocatesNothingOnceWarm()
+    {
+        var hosts = new List<Recorder>();
+        for (var i = 0; i < 64; i++)
+        {
+            hosts.Add(Host());
+        }
+        Action action = hosts[0].Other;
+        var handles = new InvokeHandle[hosts.Count];
+        void Round()
+        {
+            for (var i = 0; i < hosts.Count; i++)
+            {
+                var host = hosts[i];
+                host.Invoke(nameof(Recorder.Named), 0.01f * (i % 5));
+                handles[i] = host.Invoke(action, 0.02f);
+                host.Invoke(nameof(Recorder.Other), 5f);
+                host.Invoke(action, 100f);
+            }
+            for (var i = 0; i < hosts.Count; i += 2)
+            {
+                handles[i].Cancel();
+                hosts[i].CancelInvoke(nameof(Recorder.Other));
+            }
+            for (var frame = 0; frame < 5; frame++)
+            {
+                _world.Frame(0.016f);
+            }
+            for (var i = 0; i < hosts.Count; i++)
+            {
+                _world.Invoker.DropOwner(hosts[i]);
+            }
+            _calls.Clear();
+        }
+        Round();
+        Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, _world.Invoker.PendingCount);
     }
 
     private Recorder Host()

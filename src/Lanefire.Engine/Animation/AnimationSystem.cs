@@ -3,13 +3,17 @@ namespace Lanefire.Engine.Animation;
 /// <summary>
 /// Advances every enabled animator on an active object once per frame, after delayed calls and routines and
 /// before the late step, by scaled frame time. Animators join when enabled and leave when disabled, so inactive
-/// figures cost nothing. Animators enabled during the pass first advance on the next frame.
+/// figures cost nothing. Animators enabled during the pass first advance on the next frame. The animators'
+/// timed actions are tested right after the pass (see <see cref="Animator.ScheduleAction"/>).
 /// </summary>
 public sealed class AnimationSystem : IFrameSystem
 {
     private Animator?[] _animators = new Animator?[64];
     private int _count;
     private bool _hasGaps;
+
+    /// <summary>The animators' timed actions.</summary>
+    internal AnimatorActionQueue Actions { get; } = new();
 
     /// <summary>Number of animators advanced each frame.</summary>
     public int AnimatorCount { get; private set; }
@@ -45,6 +49,7 @@ public sealed class AnimationSystem : IFrameSystem
             }
             _animators[i]?.Step(deltaTime);
         }
+        Actions.Run(world.Log);
     }
 
     internal void Add(Animator animator)

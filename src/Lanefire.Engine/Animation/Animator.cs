@@ -156,6 +156,22 @@ public sealed class Animator : Component
     /// <summary>Whether the current state has the given name.</summary>
     public bool IsInState(string name) => CurrentState?.Name == name;
 
+    /// <summary>
+    /// Runs the action once, right after the first animator pass in which the current state's normalised time
+    /// has reached the given time (never inside this call); the handle cancels it. Disabling the animator drops
+    /// it, and a disabled animator takes none.
+    /// </summary>
+    public AnimatorActionHandle ScheduleAction(float normalizedTime, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (!IsEnabledInWorld)
+        {
+            return default;
+        }
+        _system ??= AnimationSystem.Of(World);
+        return _system.Actions.Schedule(this, normalizedTime, action);
+    }
+
     /// <summary>Back to the default state at time 0 at once; a waiting trigger is dropped, parameters keep their values.</summary>
     public void Rebind()
     {
@@ -183,9 +199,15 @@ public sealed class Animator : Component
     {
         _pendingTrigger = -1;
         _system?.Remove(this);
+        if (PendingActionCount > 0)
+        {
+            _system?.Actions.DropAll(this);
+        }
     }
 
     internal int SlotIndex { get; set; } = -1;
+
+    internal int PendingActionCount { get; set; }
 
     /// <summary>One animator update: advance the current state, then switch on the trigger that was waiting before it.</summary>
     internal void Step(float deltaTime)

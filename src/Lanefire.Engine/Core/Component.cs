@@ -88,6 +88,9 @@ public abstract class Component
 
     internal List<Routines.Routine>? RoutinesHosted { get; set; }
 
+    /// <summary>First slot of this component's delayed calls in its world's invoker, or -1.</summary>
+    internal int InvokeHead { get; set; } = -1;
+
     /// <summary>True when the component exists and has not been destroyed.</summary>
     public static bool Alive(Component? component) => component is not null && !component.IsDestroyed;
 
@@ -116,11 +119,11 @@ public abstract class Component
     /// <summary>Stops every routine hosted by this component.</summary>
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
-    /// <summary>Runs the named parameterless method of this component once, after the delay in scaled time.</summary>
-    public void Invoke(string methodName, float delaySeconds) => World.Invoker.Schedule(this, methodName, delaySeconds);
+    /// <summary>Runs the named parameterless method of this component once, after the delay in scaled time; the handle cancels it.</summary>
+    public InvokeHandle Invoke(string methodName, float delaySeconds) => World.Invoker.Schedule(this, methodName, delaySeconds);
 
-    /// <summary>Runs the action once, after the delay in scaled time; dropped when this component is destroyed.</summary>
-    public void Invoke(Action action, float delaySeconds) => World.Invoker.Schedule(this, action, delaySeconds);
+    /// <summary>Runs the action once, after the delay in scaled time; dropped when this component is destroyed, cancelled through the handle.</summary>
+    public InvokeHandle Invoke(Action action, float delaySeconds) => World.Invoker.Schedule(this, action, delaySeconds);
 
     /// <summary>Cancels pending delayed calls of this component, all of them or those of one method name.</summary>
     public void CancelInvoke(string? methodName = null) => World.Invoker.Cancel(this, methodName);

@@ -130,6 +130,9 @@ public sealed class Transform
     /// <summary>The child at a sibling index.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for at least this many children, so adding up to that many later allocates nothing.</summary>
+    public void EnsureChildCapacity(int capacity) => _children.EnsureCapacity(capacity);
+
     /// <summary>This transform's index among its siblings.</summary>
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? SceneObject.World.RootIndex(SceneObject);
 

@@ -221,7 +221,13 @@ public class CrowdManager : Component
     }
 
     /// <inheritdoc />
-    protected override void Awake() => SpawnInitial();
+    protected override void Awake()
+    {
+        SpawnInitial();
+        // A dying member lies under the crowd's parent until it is back in the pool: room for every member
+        // is made now, not while they fall in a fight.
+        Transform.Parent?.EnsureChildCapacity(Transform.Parent.ChildCount + Count);
+    }
 
     /// <inheritdoc />
     protected override void FixedUpdate()

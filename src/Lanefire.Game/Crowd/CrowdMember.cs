@@ -10,9 +10,9 @@ namespace ZintarStandardUtils.CrowdDynamics.Scripts;
 /// One armed figure of a crowd. It shows the variant of its side and carries the side's tag, grows in when
 /// the pool hands it out, keeps its contact volumes off for its first <see cref="CrowdManager.DEFAULT_PULL_DELAY"/>
 /// seconds, walks itself to the slot its crowd gives it, dies on touching the other side and runs its own
-/// death before going back to the pool. Everything it schedules is tied to the current hand-out
-/// (<see cref="Generation"/>) and stopped when it is switched off, so nothing from an earlier use reaches a
-/// later one.
+/// death before going back to the pool. It keeps the handles of the steps its death has pending (the
+/// death clip's mid-point action, then the shrink that ends in the return) and cancels them whenever it is
+/// switched off or handed out again, so nothing from an earlier use reaches a later one.
 /// </summary>
 public class CrowdMember : Component
 {
@@ -20,12 +20,19 @@ public class CrowdMember : Component
     private const float ShrinkSeconds = 0.3f;
     private const float PullEndDistanceSquared = 1e-10f;
 
+    /// <summary>Radius of the solid volume as a share of half the formation spacing, so members standing in formation keep a gap.</summary>
+    private const float CollisionRadiusFactor = 0.65f;
+
+    /// <summary>Radius of the contact volume as a share of half the formation spacing: a little wider than the solid one, so it meets the other side before the bodies touch.</summary>
+    private const float TriggerRadiusFactor = 0.7f;
+
     private readonly Action _deathMidAction;
     private readonly Action _shrinkEndAction;
     private PlayerType _type;
     private Vector3 _destinationPos;
     private Action? _deathEndAction;
-    private int _deathGeneration;
+    private UnitTimedActions _deathMid;
+    private Tween _deathShrink;
     private float _armAt;
     private bool _armPending;
 
@@ -106,9 +113,6 @@ public class CrowdMember : Component
     /// <summary>The member's side.</summary>
     public PlayerType PlayerType => _type;
 
-    /// <summary>Counts the pool's hand-outs of this member; delayed steps of an earlier hand-out compare it and stand down.</summary>
-    public int Generation { get; private set; }
-
     /// <summary>Hands this member back to the pool; a crowd passes it as the end of a death.</summary>
     public Action ReturnToPoolAction { get; }
 
@@ -132,14 +136,13 @@ public class CrowdMember : Component
             return;
         }
         _deathEndAction = onEndAction;
-        _deathGeneration = Generation;
         var animation = CrowdMemberAnimController;
         if (animation is null)
         {
             OnDeathMid();
             return;
         }
-        animation.Death(_deathMidAction, null);
+        _deathMid = animation.Death(_deathMidAction, null);
     }
 
     /// <summary>The contact group of the player's members; the enemy's is the next one.</summary>
@@ -242,16 +245,15 @@ public class CrowdMember : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        Generation++;
+        CancelDeath();
         isDeath = false;
-        _deathEndAction = null;
         SpawnEffect();
         if (_collisionCollider is not null)
         {
-            _collisionCollider.Radius = CrowdManager.CIRCULAR_INTERVAL * 0.5f * 0.65f;
+            _collisionCollider.Radius = CrowdManager.CIRCULAR_INTERVAL * 0.5f * CollisionRadiusFactor;
             if (_triggerCollider is not null)
             {
-                _triggerCollider.Radius = CrowdManager.CIRCULAR_INTERVAL * 0.5f * 0.7f;
+                _triggerCollider.Radius = CrowdManager.CIRCULAR_INTERVAL * 0.5f * TriggerRadiusFactor;
             }
         }
         DisableTriggerCollider();
@@ -267,7 +269,7 @@ public class CrowdMember : Component
     {
         DisableTriggerCollider();
         _armPending = false;
-        _deathEndAction = null;
+        CancelDeath();
         owner = null;
         Transform.KillTweens();
     }
@@ -335,22 +337,22 @@ public class CrowdMember : Component
 
     private void OnDeathMid()
     {
-        if (!isDeath || Generation != _deathGeneration)
-        {
-            return;
-        }
         Transform.KillTweens();
-        Transform.ScaleTo(0f, ShrinkSeconds).OnComplete(_shrinkEndAction);
+        _deathShrink = Transform.ScaleTo(0f, ShrinkSeconds).OnComplete(_shrinkEndAction);
     }
 
     private void OnShrinkEnd()
     {
-        if (!isDeath || Generation != _deathGeneration)
-        {
-            return;
-        }
         var end = _deathEndAction;
         _deathEndAction = null;
         end?.Invoke();
+    }
+
+    // The steps of a death belong to the use it began in.
+    private void CancelDeath()
+    {
+        _deathMid.Cancel();
+        _deathShrink.Kill();
+        _deathEndAction = null;
     }
 }

@@ -113,11 +113,12 @@ public class CrowdMemberAnimController : UnitAnimController
     public void RandomMirror() => SetMirror(Utils.RandomBool());
 
     /// <inheritdoc />
-    public override void Death(Action? onMidAction = null, Action? onEndAction = null)
+    public override UnitTimedActions Death(Action? onMidAction = null, Action? onEndAction = null)
     {
-        base.Death(onMidAction, onEndAction);
+        var actions = base.Death(onMidAction, onEndAction);
         isDeath = true;
         SetMaterial(_deathMaterial);
+        return actions;
     }
 
     /// <inheritdoc />

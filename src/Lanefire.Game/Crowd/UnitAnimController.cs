@@ -1,4 +1,3 @@
-using System.Collections;
 using Lanefire.Engine;
 using Lanefire.Engine.Animation;
 
@@ -7,8 +6,8 @@ namespace ZintarStandardUtils.Scripts.Core;
 /// <summary>
 /// Drives a figure's animators: fires the five state triggers on the main animator and on every secondary
 /// one, picks the weapon animation set through "Blend", and runs timed actions at the action point and at
-/// the end of the clip the main animator plays (a routine on this component, which stops when its object is
-/// switched off).
+/// the end of the clip the main animator plays (pooled actions of the animator, dropped when it is switched
+/// off, so a figure's death allocates nothing).
 /// </summary>
 public class UnitAnimController : Component
 {
@@ -39,19 +38,19 @@ public class UnitAnimController : Component
     /// <summary>Celebrate after the finish.</summary>
     public void Happy() => Fire(ANIM_HAPPY);
 
-    /// <summary>Shoot in the standing attack pose; the actions run at the action point and at the clip's end.</summary>
-    public void Attack(Action? onMidAction = null, Action? onEndAction = null)
+    /// <summary>Shoot in the standing attack pose; the actions run at the action point and at the clip's end, and the handle cancels them.</summary>
+    public UnitTimedActions Attack(Action? onMidAction = null, Action? onEndAction = null)
     {
         Fire(ANIM_ATTACK);
-        RunTimedActions(onMidAction, onEndAction);
+        return RunTimedActions(onMidAction, onEndAction);
     }
 
-    /// <summary>Die from a clean pose: back to the default state, then the death trigger and the timed actions.</summary>
-    public virtual void Death(Action? onMidAction = null, Action? onEndAction = null)
+    /// <summary>Die from a clean pose: back to the default state, then the death trigger and the timed actions, which the handle cancels.</summary>
+    public virtual UnitTimedActions Death(Action? onMidAction = null, Action? onEndAction = null)
     {
         _animator?.Rebind();
         Fire(ANIM_DEATH);
-        RunTimedActions(onMidAction, onEndAction);
+        return RunTimedActions(onMidAction, onEndAction);
     }
 
     /// <summary>Selects the animation set: the main animator's "Blend" becomes the value.</summary>
@@ -90,33 +89,21 @@ public class UnitAnimController : Component
         curentAnimState = trigger;
     }
 
-    private void RunTimedActions(Action? onMidAction, Action? onEndAction)
+    private UnitTimedActions RunTimedActions(Action? onMidAction, Action? onEndAction)
     {
         if (onMidAction is null && onEndAction is null)
         {
-            return;
+            return default;
         }
-        if (_animator is null || !SceneObject.ActiveInHierarchy)
+        if (_animator is null || !_animator.IsActiveAndEnabled)
         {
-            // Without a clip to wait on, the actions run now, so a death still ends.
+            // Without a clip that plays, the actions run now, so a death still ends.
             onMidAction?.Invoke();
             onEndAction?.Invoke();
-            return;
+            return default;
         }
-        StartRoutine(TimedActions(_animator, onMidAction, onEndAction));
-    }
-
-    private IEnumerator TimedActions(Animator animator, Action? onMidAction, Action? onEndAction)
-    {
-        while (animator.NormalizedTime < attackAnimActionNormalizedTime)
-        {
-            yield return null;
-        }
-        onMidAction?.Invoke();
-        while (animator.NormalizedTime < 1f)
-        {
-            yield return null;
-        }
-        onEndAction?.Invoke();
+        var mid = onMidAction is null ? default : _animator.ScheduleAction(attackAnimActionNormalizedTime, onMidAction);
+        var end = onEndAction is null ? default : _animator.ScheduleAction(1f, onEndAction);
+        return new UnitTimedActions(mid, end);
     }
 }

@@ -116,9 +116,9 @@ public class CrowdMoveTrigger : Component
     public IEnumerator MoveCoroutine(CrowdMember enemy, Vector3[] randList)
     {
         // A member that dies is returned to the pool and may be handed to another crowd at once: the path
-        // belongs to this hand-out in this crowd only.
+        // belongs to this crowd only. It cannot come back to this crowd between two steps, since the crowd
+        // only grows again when its positions are reset, which stops every path first.
         var crowd = enemy.owner;
-        var generation = enemy.Generation;
         var steering = new PathSteering();
         var index = 0;
         // A walk to a formation slot still running would drag the member back while it runs.
@@ -126,7 +126,7 @@ public class CrowdMoveTrigger : Component
         SetAnimationMove(enemy, true);
         while (true)
         {
-            if (crowd is null || enemy.owner != crowd || enemy.Generation != generation || enemy.isDeath)
+            if (crowd is null || enemy.owner != crowd || enemy.isDeath)
             {
                 steering.Stop();
                 yield break;
