@@ -197,10 +197,11 @@ public sealed class InvokerTests : IDisposable
         }
         Round();
         Round();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Round();
-        Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() =>
+        {
+            Round();
+            Round();
+        }, "scheduling, cancelling, running and dropping delayed calls");
         Assert.Equal(0, _world.Invoker.PendingCount);
     }
 

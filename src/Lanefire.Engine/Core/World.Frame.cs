@@ -33,18 +33,6 @@ public sealed partial class World
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
-    internal void SafeInvoke(Action action, Component owner)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"Delayed call on {owner}");
-        }
-    }
-
     private void RunSystems(FramePhase phase)
     {
         if (!_systems.TryGetValue(phase, out var list))

@@ -120,10 +120,11 @@ public sealed class AnimatorActionTests : IDisposable
         Round();
         Round();
         count = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Round();
-        Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNone(() =>
+        {
+            Round();
+            Round();
+        }, "scheduling, cancelling and running animator actions");
         Assert.Equal(2 * (animators.Length + (animators.Length / 2)), count);
     }
 

@@ -9,7 +9,6 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests.Enemies;
 
-[Collection(GameCollection.Name)]
 public sealed class CrowdClashTests : IDisposable
 {
     private const int Side = 200;
@@ -67,12 +66,11 @@ public sealed class CrowdClashTests : IDisposable
         holdFire.SetActive(!shoot);
         var shot = 0;
         var bytes = 0L;
+        Action step = () => _game.Step();
         for (var frame = 0; frame < 600 && ((enemies.Count > 0 && PlayerCrowd.Count > 0) || frame < 60); frame++)
         {
             var wasRunning = trigger.isMove;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            _game.Step();
-            var used = GC.GetAllocatedBytesForCurrentThread() - before;
+            var used = Allocations.Measure(step);
             if (wasRunning == trigger.isMove)
             {
                 bytes += used;
@@ -84,9 +82,7 @@ public sealed class CrowdClashTests : IDisposable
         }
         var players = PlayerCrowd.Count;
         // The last deaths run their clips and shrinks, and the effects go back to the pool.
-        var settle = GC.GetAllocatedBytesForCurrentThread();
-        _game.Step(120);
-        bytes += GC.GetAllocatedBytesForCurrentThread() - settle;
+        bytes += Allocations.Measure(() => _game.Step(120));
         return (shot, Side - players, enemies.Count, bytes);
     }
 
