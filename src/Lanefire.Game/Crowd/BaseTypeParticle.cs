@@ -5,15 +5,17 @@ namespace ZintarStandardUtils.CrowdDynamics.Scripts;
 
 /// <summary>
 /// A pooled effect with one burst per value of an enumeration: playing shows the burst of a value and hands
-/// the effect back to the pool <see cref="Delay"/> seconds later. The wait is kept on the effect itself, so a
-/// return scheduled in an earlier use never reaches a later one.
+/// the effect back to the pool <see cref="Delay"/> seconds later. The return is a delayed call whose handle the
+/// effect cancels when it is switched off, so a return scheduled in an earlier use never reaches a later one.
 /// </summary>
 public abstract class BaseTypeParticle<T> : Component
     where T : struct, Enum
 {
-    private float _returnAt;
-    private bool _returnPending;
-    private int _playGeneration;
+    private readonly Action _returnToPool;
+    private Lanefire.Engine.Time.InvokeHandle _return;
+
+    /// <summary>Makes the return call once, so playing allocates nothing.</summary>
+    protected BaseTypeParticle() => _returnToPool = ReturnToPool;
 
     /// <summary>Seconds after which a played effect returns to the pool.</summary>
     public static float Delay
@@ -25,9 +27,6 @@ public abstract class BaseTypeParticle<T> : Component
     /// <summary>One burst per value, indexed by <see cref="ToInt"/>.</summary>
     public List<MemberBurst> _particleSystems { get; } = [];
 
-    /// <summary>Counts the hand-outs of this effect by the pool (one per activation).</summary>
-    public int Generation { get; private set; }
-
     /// <summary>Shows and plays the burst of the value, then returns to the pool after <see cref="Delay"/>.</summary>
     public void Play(T type)
     {
@@ -38,9 +37,8 @@ public abstract class BaseTypeParticle<T> : Component
         var entry = _particleSystems[ToInt(type)];
         entry.SceneObject.SetActive(true);
         entry.Play(withChildren: true);
-        _returnAt = Time.Time + Delay;
-        _returnPending = true;
-        _playGeneration = Generation;
+        _return.Cancel();
+        _return = Invoke(_returnToPool, Delay);
     }
 
     /// <summary>The list index of a value.</summary>
@@ -57,19 +55,10 @@ public abstract class BaseTypeParticle<T> : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnable() => Generation++;
+    protected override void OnDisable() => _return.Cancel();
 
-    /// <inheritdoc />
-    protected override void OnDisable() => _returnPending = false;
-
-    /// <inheritdoc />
-    protected override void Update()
+    private void ReturnToPool()
     {
-        if (!_returnPending || Time.Time < _returnAt || _playGeneration != Generation)
-        {
-            return;
-        }
-        _returnPending = false;
         var pool = PoolManager.Instance;
         if (pool is null)
         {
