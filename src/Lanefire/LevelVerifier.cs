@@ -27,20 +27,36 @@ internal static class LevelVerifier
             return 1;
         }
         output.WriteLine("set  level  result   seconds  crowd  earned");
-        var failures = 0;
-        var total = levels.Sets!.Sum(s => s.levels.Count);
-        var done = 0;
+        var jobs = new List<(int Set, int Index)>();
         for (var set = 0; set < levels.Sets!.Count; set++)
         {
             for (var index = 0; index < levels.Sets[set].levels.Count; index++)
             {
-                Progress(progress, done, total, $"{LevelLibrary.SetNames[set]} {index + 1}");
-                var line = Play(set, index, seed ?? 1);
-                done++;
-                failures += line.Won ? 0 : 1;
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{LevelLibrary.SetNames[set],-4} {index + 1,5}  {line.Result,-7} {line.Seconds,8:0.0} {line.Crowd,6} {line.Money,6}"));
+                jobs.Add((set, index));
             }
+        }
+        var total = jobs.Count;
+        var done = 0;
+        var outcomes = new Outcome[total];
+        var gate = new Lock();
+        Progress(progress, done, total, "playing");
+        // Each level plays in a world of its own, and a world keeps all of its game's state, so levels play side by side.
+        Parallel.For(0, total, i =>
+        {
+            outcomes[i] = Play(jobs[i].Set, jobs[i].Index, seed ?? 1);
+            lock (gate)
+            {
+                done++;
+                Progress(progress, done, total, $"{LevelLibrary.SetNames[jobs[i].Set]} {jobs[i].Index + 1}");
+            }
+        });
+        var failures = 0;
+        for (var i = 0; i < total; i++)
+        {
+            var line = outcomes[i];
+            failures += line.Won ? 0 : 1;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{LevelLibrary.SetNames[jobs[i].Set],-4} {jobs[i].Index + 1,5}  {line.Result,-7} {line.Seconds,8:0.0} {line.Crowd,6} {line.Money,6}"));
         }
         Progress(progress, done, total, "done");
         progress.WriteLine();
