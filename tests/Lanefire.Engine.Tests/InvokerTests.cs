@@ -99,8 +99,8 @@ public sealed class InvokerTests : IDisposable
         var latest = host.Invoke(nameof(Recorder.Other), 0.01f);
         first.Cancel();
         second.Cancel();
-        default(InvokeHandle).Cancel();
-        Assert.False(default(InvokeHandle).IsPending);
+        default(SlotHandle).Cancel();
+        Assert.False(default(SlotHandle).IsPending);
         Assert.False(first.IsPending);
         Assert.True(later.IsPending && latest.IsPending);
         Assert.NotEqual(first, later);
@@ -114,7 +114,7 @@ public sealed class InvokerTests : IDisposable
     public void ACallCancelledByOneThatRunsBeforeItInTheSameFrameDoesNotRun()
     {
         var host = Host();
-        var victim = default(InvokeHandle);
+        var victim = default(SlotHandle);
         host.Invoke(() =>
         {
             _calls.Add("first");
@@ -133,7 +133,7 @@ public sealed class InvokerTests : IDisposable
     {
         var host = Host();
         var expected = new List<(double Due, int Order)>();
-        var handles = new List<InvokeHandle>();
+        var handles = new List<SlotHandle>();
         var random = new Random(7);
         for (var i = 0; i < 300; i++)
         {
@@ -169,7 +169,7 @@ public sealed class InvokerTests : IDisposable
             hosts.Add(Host());
         }
         Action action = hosts[0].Other;
-        var handles = new InvokeHandle[hosts.Count];
+        var handles = new SlotHandle[hosts.Count];
         void Round()
         {
             for (var i = 0; i < hosts.Count; i++)

@@ -161,7 +161,7 @@ public sealed class Animator : Component
     /// has reached the given time (never inside this call); the handle cancels it. Disabling the animator drops
     /// it, and a disabled animator takes none.
     /// </summary>
-    public AnimatorActionHandle ScheduleAction(float normalizedTime, Action action)
+    public SlotHandle ScheduleAction(float normalizedTime, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
         if (!IsEnabledInWorld)

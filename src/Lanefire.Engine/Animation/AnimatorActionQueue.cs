@@ -9,7 +9,7 @@ namespace Lanefire.Engine.Animation;
 /// they run is first tested in the next pass, and one cancelled by an action that ran before it does not run.
 /// Disabling an animator drops its actions. Once the slots have grown nothing here allocates.
 /// </summary>
-internal sealed class AnimatorActionQueue
+internal sealed class AnimatorActionQueue : ISlotOwner
 {
     private AnimatorActionSlot[] _slots = new AnimatorActionSlot[16];
     private (int Slot, int Generation)[] _waiting = new (int, int)[16];
@@ -17,7 +17,7 @@ internal sealed class AnimatorActionQueue
     private int _freeHead = -1;
     private int _waitingCount;
 
-    public AnimatorActionHandle Schedule(Animator animator, float normalizedTime, Action action)
+    public SlotHandle Schedule(Animator animator, float normalizedTime, Action action)
     {
         var slot = Allocate();
         ref var s = ref _slots[slot];
@@ -30,7 +30,7 @@ internal sealed class AnimatorActionQueue
             Array.Resize(ref _waiting, _waiting.Length * 2);
         }
         _waiting[_waitingCount++] = (slot, s.Generation);
-        return new AnimatorActionHandle(this, slot, s.Generation);
+        return new SlotHandle(this, slot, s.Generation);
     }
 
     public bool IsPending(int slot, int generation)

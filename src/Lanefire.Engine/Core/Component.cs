@@ -120,10 +120,10 @@ public abstract class Component
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
     /// <summary>Runs the named parameterless method of this component once, after the delay in scaled time; the handle cancels it.</summary>
-    public InvokeHandle Invoke(string methodName, float delaySeconds) => World.Invoker.Schedule(this, methodName, delaySeconds);
+    public SlotHandle Invoke(string methodName, float delaySeconds) => World.Invoker.Schedule(this, methodName, delaySeconds);
 
     /// <summary>Runs the action once, after the delay in scaled time; dropped when this component is destroyed, cancelled through the handle.</summary>
-    public InvokeHandle Invoke(Action action, float delaySeconds) => World.Invoker.Schedule(this, action, delaySeconds);
+    public SlotHandle Invoke(Action action, float delaySeconds) => World.Invoker.Schedule(this, action, delaySeconds);
 
     /// <summary>Cancels pending delayed calls of this component, all of them or those of one method name.</summary>
     public void CancelInvoke(string? methodName = null) => World.Invoker.Cancel(this, methodName);

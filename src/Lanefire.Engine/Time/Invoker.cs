@@ -8,11 +8,11 @@ namespace Lanefire.Engine.Time;
 /// scheduled it, in order of due time (ties in scheduling order). Calls survive disabling and deactivation
 /// of their component and are dropped when it is destroyed. At time scale 0 nothing comes due. A call
 /// cancelled by one that runs before it in the same frame does not run. Calls live in pooled slots reached
-/// through <see cref="InvokeHandle"/>s that know the slot's generation, kept in a heap by due time and in a
+/// through <see cref="SlotHandle"/>s that know the slot's generation, kept in a heap by due time and in a
 /// list per owner, so scheduling, cancelling, running and dropping allocate nothing once the slots have
 /// grown; a method named for the first time on a type is looked up once.
 /// </summary>
-public sealed class Invoker
+public sealed class Invoker : ISlotOwner
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Methods = new();
 
@@ -33,7 +33,7 @@ public sealed class Invoker
     public int PendingCount => _heapCount;
 
     /// <summary>Schedules the named parameterless method of a component; an unknown name is logged and gives a handle to nothing.</summary>
-    public InvokeHandle Schedule(Component owner, string methodName, float delaySeconds)
+    public SlotHandle Schedule(Component owner, string methodName, float delaySeconds)
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(methodName);
@@ -47,7 +47,7 @@ public sealed class Invoker
     }
 
     /// <summary>Schedules an action owned by a component.</summary>
-    public InvokeHandle Schedule(Component owner, Action action, float delaySeconds)
+    public SlotHandle Schedule(Component owner, Action action, float delaySeconds)
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(action);
@@ -84,18 +84,20 @@ public sealed class Invoker
         return false;
     }
 
-    internal bool IsPending(int slot, int generation)
-        => slot < _slotsUsed && _slots[slot].Generation == generation && _slots[slot].Owner is not null;
+    bool ISlotOwner.IsPending(int slot, int generation) => IsLive(slot, generation);
 
-    internal void Cancel(int slot, int generation)
+    void ISlotOwner.Cancel(int slot, int generation)
     {
-        if (IsPending(slot, generation))
+        if (IsLive(slot, generation))
         {
             Release(slot);
         }
     }
 
     internal void DropOwner(Component owner) => Cancel(owner);
+
+    private bool IsLive(int slot, int generation)
+        => slot < _slotsUsed && _slots[slot].Generation == generation && _slots[slot].Owner is not null;
 
     internal void RunDue(World world)
     {
@@ -104,7 +106,7 @@ public sealed class Invoker
         {
             var (slot, generation) = _due[i];
             // An earlier call of this run may have cancelled this one.
-            if (IsPending(slot, generation))
+            if (IsLive(slot, generation))
             {
                 Run(world, slot);
             }
@@ -132,7 +134,7 @@ public sealed class Invoker
         return component => call((T)component);
     }
 
-    private InvokeHandle Add(Component owner, string? name, Action? action, Action<Component>? method, float delaySeconds)
+    private SlotHandle Add(Component owner, string? name, Action? action, Action<Component>? method, float delaySeconds)
     {
         var delay = float.IsFinite(delaySeconds) && delaySeconds > 0f ? delaySeconds : 0f;
         var slot = Allocate();
@@ -152,7 +154,7 @@ public sealed class Invoker
         }
         owner.InvokeHead = slot;
         HeapPush(slot);
-        return new InvokeHandle(this, slot, s.Generation);
+        return new SlotHandle(this, slot, s.Generation);
     }
 
     // Takes every runnable call out of the heap, earliest first, before any runs, so calls scheduled by

@@ -12,7 +12,7 @@ public abstract class BaseTypeParticle<T> : Component
     where T : struct, Enum
 {
     private readonly Action _returnToPool;
-    private Lanefire.Engine.Time.InvokeHandle _return;
+    private SlotHandle _return;
 
     /// <summary>Makes the return call once, so playing allocates nothing.</summary>
     protected BaseTypeParticle() => _returnToPool = ReturnToPool;

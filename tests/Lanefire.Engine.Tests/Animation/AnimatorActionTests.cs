@@ -43,8 +43,8 @@ public sealed class AnimatorActionTests : IDisposable
         var latest = animator.ScheduleAction(0.5f, () => _runs.Add("latest"));
         ran.Cancel();
         cancelled.Cancel();
-        default(AnimatorActionHandle).Cancel();
-        Assert.False(default(AnimatorActionHandle).IsPending);
+        default(SlotHandle).Cancel();
+        Assert.False(default(SlotHandle).IsPending);
         Assert.NotEqual(ran, later);
         Assert.NotEqual(cancelled, latest);
         Assert.True(later.IsPending && latest.IsPending);
@@ -75,7 +75,7 @@ public sealed class AnimatorActionTests : IDisposable
     public void AnActionCancelledByAnEarlierOneDoesNotRunAndOneScheduledWhileTheyRunWaitsAPass()
     {
         var animator = Dying();
-        var victim = default(AnimatorActionHandle);
+        var victim = default(SlotHandle);
         animator.ScheduleAction(0f, () =>
         {
             _runs.Add("first");
@@ -101,7 +101,7 @@ public sealed class AnimatorActionTests : IDisposable
         }
         var count = 0;
         Action action = () => count++;
-        var handles = new AnimatorActionHandle[animators.Length];
+        var handles = new SlotHandle[animators.Length];
         void Round()
         {
             for (var i = 0; i < animators.Length; i++)
