@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Assets.ZintarSDK.Scripts;
 using Lanefire.Engine;
 using ZintarStandardUtils.Scripts.Core;
@@ -14,12 +15,10 @@ public class VessaSingletonManager<T> : Component
     {
         get
         {
-            var world = World.Current;
-            if (world is null)
+            if (!TryOpen(out var world, out var slot))
             {
                 return null;
             }
-            var slot = WorldInstance<T>.Of(world);
             if (slot.Refused)
             {
                 Say(world, "[Singleton] Instance '" + typeof(T).FullName + "' already destroyed on application quit. Won't create again - returning null.");
@@ -41,13 +40,7 @@ public class VessaSingletonManager<T> : Component
     {
         get
         {
-            var world = World.Current;
-            if (world is null)
-            {
-                return null;
-            }
-            var slot = WorldInstance<T>.Of(world);
-            if (slot.Refused)
+            if (!TryOpen(out var world, out var slot) || slot.Refused)
             {
                 return null;
             }
@@ -69,6 +62,13 @@ public class VessaSingletonManager<T> : Component
         {
             slot.Refused = true;
         }
+    }
+
+    private static bool TryOpen([NotNullWhen(true)] out World? world, [NotNullWhen(true)] out WorldInstance<T>? slot)
+    {
+        world = World.Current;
+        slot = world is null ? null : WorldInstance<T>.Of(world);
+        return slot is not null;
     }
 
     private static T? Lookup(World world, WorldInstance<T> slot)
