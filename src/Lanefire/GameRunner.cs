@@ -49,7 +49,9 @@ internal static class GameRunner
         {
             Log = log,
             Seed = settings.Seed,
-            PrefsPath = data.IsWritable ? data.File("prefs.json") : null,
+            // A folder that cannot be written is still read: the player's progress shows, and stays as it was.
+            PrefsPath = data.File("prefs.json"),
+            PrefsWritable = data.IsWritable,
             ScreenWidth = settings.WindowWidth,
             ScreenHeight = settings.WindowHeight,
         });

@@ -92,4 +92,101 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.True(store.WriteFailed);
         Assert.Single(_sink.Lines, l => l.Level == LogLevel.Warning);
     }
+
+    [Theory]
+    [InlineData("{\"s\": {\"string\": \"\\ud800\"}, \"level\": {\"int\": 4}}", "s")]
+    [InlineData("{\"\\ud800\": {\"int\": 1}, \"level\": {\"int\": 4}}", "a key that is not valid text")]
+    [InlineData("{\"s\": {\"\\udc00\": 1}, \"level\": {\"int\": 4}}", "s")]
+    [InlineData("{\"s\": {\"int\": 1e400}, \"level\": {\"int\": 4}}", "s")]
+    [InlineData("{\"s\": {\"int\": 1000000000000}, \"level\": {\"int\": 4}}", "s")]
+    [InlineData("{\"s\": null, \"t\": [1], \"level\": {\"int\": 4}}", "s, t")]
+    public void ABrokenEntryIsSkippedAndTheRestLoads(string content, string skipped)
+    {
+        File.WriteAllText(FilePath, content);
+        var store = new PrefsStore(FilePath, _log);
+        Assert.Equal(4, store.GetInt("level"));
+        Assert.False(store.HasKey("s"));
+        Assert.Contains(_sink.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(skipped, StringComparison.Ordinal));
+        Assert.True(File.Exists(FilePath));
+    }
+
+    public static TheoryData<string, Action<string>> BrokenFiles => new()
+    {
+        { "50 MB of valid JSON", path => File.WriteAllText(path, "{\"pad\": {\"string\": \"" + new string('x', 50 * 1024 * 1024) + "\"}}") },
+        { "not UTF-8", path => File.WriteAllBytes(path, [0x7b, 0xff, 0xfe, 0x7d]) },
+        { "nested 100,000 deep", path => File.WriteAllText(path, new string('[', 100_000) + new string(']', 100_000)) },
+        { "/dev/zero behind a link", path => File.CreateSymbolicLink(path, "/dev/zero") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void AFileThatCannotBeUsedIsKeptAsideWithABoundedRead(string what, Action<string> make)
+    {
+        make(FilePath);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var store = new PrefsStore(FilePath, _log);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 16 * 1024 * 1024, what + " was read whole");
+        Assert.Empty(store.Keys);
+        Assert.True(File.Exists(FilePath + ".bad") || new FileInfo(FilePath + ".bad").LinkTarget is not null, what);
+        Assert.Single(_sink.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(".bad", StringComparison.Ordinal));
+        store.SetInt("level", 2);
+        store.Flush();
+        Assert.Equal(2, new PrefsStore(FilePath, _log).GetInt("level"));
+    }
+
+    [Fact]
+    public void ASecondBadFileIsNumberedAndTheFirstIsKept()
+    {
+        File.WriteAllText(FilePath, "first");
+        _ = new PrefsStore(FilePath, _log);
+        File.WriteAllText(FilePath, "second");
+        _ = new PrefsStore(FilePath, _log);
+        Assert.Equal("first", File.ReadAllText(FilePath + ".bad"));
+        Assert.Equal("second", File.ReadAllText(FilePath + ".bad.1"));
+    }
+
+    [Fact]
+    public void AFolderInTheFilesPlaceIsLeftAloneAndNoTemporaryIsLeftBehind()
+    {
+        Directory.CreateDirectory(FilePath);
+        File.WriteAllText(FilePath + ".tmp", "left by a crash");
+        var store = new PrefsStore(FilePath, _log);
+        store.SetInt("level", 3);
+        store.Flush();
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.True(Directory.Exists(FilePath));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Contains(_sink.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("it is a folder", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void APipeInTheFilesPlaceNeitherBlocksTheStartNorIsReplaced()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", FilePath))
+        {
+            mkfifo.WaitForExit();
+        }
+        var store = new PrefsStore(FilePath, _log);
+        store.SetInt("level", 3);
+        store.Flush();
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Contains(_sink.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("not a regular file", StringComparison.Ordinal));
+        Assert.False(File.Exists(FilePath + ".bad"));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsStillReadAndNeverWritten()
+    {
+        File.WriteAllText(FilePath, "{\"level\": {\"int\": 7}}");
+        var store = new PrefsStore(FilePath, _log, writable: false);
+        Assert.Equal(7, store.GetInt("level"));
+        store.SetInt("level", 8);
+        store.Flush();
+        Assert.Equal("{\"level\": {\"int\": 7}}", File.ReadAllText(FilePath));
+        Assert.Equal(8, store.GetInt("level"));
+    }
 }

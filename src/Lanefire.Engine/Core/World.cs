@@ -40,7 +40,7 @@ public sealed partial class World : IDisposable
         Log = options.Log ?? new Log();
         Clock = options.Clock ?? new Clock();
         Random = new GameRandom(options.Seed);
-        Prefs = options.PrefsPath is null ? new PrefsStore(Log) : new PrefsStore(options.PrefsPath, Log);
+        Prefs = options.PrefsPath is null ? new PrefsStore(Log) : new PrefsStore(options.PrefsPath, Log, options.PrefsWritable);
         Input = new InputState();
         Invoker = new Invoker(Clock);
         Routines = new RoutineRunner(this);

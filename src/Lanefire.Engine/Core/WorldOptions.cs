@@ -12,6 +12,9 @@ public sealed class WorldOptions
     /// <summary>The preference file; null keeps preferences in memory.</summary>
     public string? PrefsPath { get; init; }
 
+    /// <summary>Whether the preference file may be written; when false it is read and the run keeps its changes in memory.</summary>
+    public bool PrefsWritable { get; init; } = true;
+
     /// <summary>The log to write to; a new one when null.</summary>
     public Log? Log { get; init; }
 

@@ -13,6 +13,23 @@ internal sealed class PrefsFileWriter(string path, Action<Exception> onFailure)
 
     public string Path { get; } = path;
 
+    /// <summary>Removes the temporary file an interrupted save may have left beside the file.</summary>
+    public static void RemoveLeftover(string path)
+    {
+        var temporary = path + ".tmp";
+        try
+        {
+            if (File.Exists(temporary))
+            {
+                File.Delete(temporary);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Harmless: the next save replaces it.
+        }
+    }
+
     public void Enqueue(string text)
     {
         lock (_gate)
@@ -78,9 +95,11 @@ internal sealed class PrefsFileWriter(string path, Action<Exception> onFailure)
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, Path, overwrite: true);
+            Lanefire.Engine.Files.FolderSync.Flush(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) ?? ".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            RemoveLeftover(Path);
             onFailure(e);
         }
     }

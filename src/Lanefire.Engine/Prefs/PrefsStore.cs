@@ -1,17 +1,23 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Lanefire.Engine.Files;
 using Lanefire.Engine.Logging;
 
 namespace Lanefire.Engine.Prefs;
 
 /// <summary>
 /// The durable key-value store: int, float and string entries that keep their kind. Changes are written
-/// through at the end of the frame as JSON (atomic replace); an unreadable file is kept aside as
-/// ".bad" and the store starts empty; when nothing can be written the store keeps working in memory.
+/// through at the end of the frame as JSON (atomic replace). A file that is broken is kept aside under a
+/// numbered ".bad" name and the store starts empty; a file that exists but cannot be read (permissions, a
+/// folder or a device in its place) is left exactly as it is and the run keeps its progress in memory, so
+/// saved progress is never overwritten by defaults. Only a regular file of at most <see cref="MaxBytes"/> is read.
 /// </summary>
 public sealed class PrefsStore
 {
+    /// <summary>The largest preference file read; the game's own files are a few kilobytes.</summary>
+    public const int MaxBytes = 1024 * 1024;
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly PrefsFileWriter? _writer;
     private readonly Log _log;
@@ -23,15 +29,24 @@ public sealed class PrefsStore
         _log = log;
     }
 
-    /// <summary>A store backed by a JSON file, read now.</summary>
-    public PrefsStore(string filePath, Log log)
+    /// <summary>A store backed by a JSON file, read now; with <paramref name="writable"/> false it is read but never written.</summary>
+    public PrefsStore(string filePath, Log log, bool writable = true)
     {
         _log = log;
-        _writer = new PrefsFileWriter(filePath, ReportWriteFailure);
-        Load(filePath);
+        PrefsFileWriter.RemoveLeftover(filePath);
+        var loaded = Load(filePath);
+        if (!writable)
+        {
+            _log.Warning($"Preferences: the folder of {filePath} cannot be written; progress is kept in memory for this run only.");
+            return;
+        }
+        if (loaded)
+        {
+            _writer = new PrefsFileWriter(filePath, ReportWriteFailure);
+        }
     }
 
-    /// <summary>The backing file, or null in memory.</summary>
+    /// <summary>The backing file, or null when nothing is written.</summary>
     public string? FilePath => _writer?.Path;
 
     /// <summary>Changed since the last save.</summary>
@@ -153,30 +168,31 @@ public sealed class PrefsStore
         IsDirty = true;
     }
 
-    private void Load(string path)
+    // True when saving may replace the file: it was read, was missing, or was broken and has been moved aside.
+    private bool Load(string path)
     {
-        if (!File.Exists(path))
+        var file = BoundedTextFile.Read(path, MaxBytes);
+        switch (file.Status)
         {
-            return;
+            case TextFileStatus.Missing:
+                return true;
+            case TextFileStatus.Read:
+                break;
+            case TextFileStatus.TooLarge or TextFileStatus.NotText:
+                return KeepAside(path, file.Reason);
+            default:
+                _log.Error($"Preferences: cannot read {path} ({file.Reason}); it is left as it is and this run keeps its progress in memory only.");
+                return false;
         }
-        string text;
         try
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Preferences: could not read {path} ({e.Message}); starting from defaults in memory.");
-            return;
-        }
-        try
-        {
-            Parse(text);
+            Parse(file.Text!);
+            return true;
         }
         catch (JsonException e)
         {
             _entries.Clear();
-            KeepAside(path, e.Message);
+            return KeepAside(path, e.Message);
         }
     }
 
@@ -190,13 +206,17 @@ public sealed class PrefsStore
         var skipped = new List<string>();
         foreach (var member in document.RootElement.EnumerateObject())
         {
-            if (TryReadEntry(member.Value, out var entry))
+            if (!TryReadName(member, out var name))
             {
-                _entries[member.Name] = entry;
+                skipped.Add("(a key that is not valid text)");
+            }
+            else if (TryReadEntry(member.Value, out var entry))
+            {
+                _entries[name] = entry;
             }
             else
             {
-                skipped.Add(member.Name);
+                skipped.Add(name);
             }
         }
         if (skipped.Count > 0)
@@ -205,7 +225,36 @@ public sealed class PrefsStore
         }
     }
 
+    // A broken escape such as a lone surrogate parses as JSON but cannot become a .NET string.
+    private static bool TryReadName(JsonProperty member, out string name)
+    {
+        try
+        {
+            name = member.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = string.Empty;
+            return false;
+        }
+    }
+
     private static bool TryReadEntry(JsonElement value, out Entry entry)
+    {
+        try
+        {
+            return TryReadEntryFields(value, out entry);
+        }
+        catch (InvalidOperationException)
+        {
+            // A broken escape in a field name or a text.
+            entry = default;
+            return false;
+        }
+    }
+
+    private static bool TryReadEntryFields(JsonElement value, out Entry entry)
     {
         entry = default;
         if (value.ValueKind != JsonValueKind.Object)
@@ -234,17 +283,18 @@ public sealed class PrefsStore
         return false;
     }
 
-    private void KeepAside(string path, string reason)
+    private bool KeepAside(string path, string reason)
     {
-        var aside = path + ".bad";
         try
         {
-            File.Move(path, aside, overwrite: true);
+            var aside = AsideFile.Move(path);
             _log.Error($"Preferences: {path} is unreadable ({reason}); kept it as {aside} and started from defaults.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences: {path} is unreadable ({reason}) and could not be moved aside ({e.Message}); starting from defaults.");
+            _log.Error($"Preferences: {path} is unreadable ({reason}) and could not be moved aside ({e.Message}); it is left as it is and this run keeps its progress in memory only.");
+            return false;
         }
     }
 

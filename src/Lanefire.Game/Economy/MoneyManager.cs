@@ -266,10 +266,6 @@ public class MoneyManager : Singleton<MoneyManager>
     private void CheckSavedValues()
     {
         var notes = new List<string>();
-        if (_moneyCount < 0)
-        {
-            notes.Add($"the saved balance {_moneyCount} is below zero and is kept");
-        }
         NotePrices(notes, "manPower", ManPower, MAN_POWER_UPGRADE_COSTS);
         NotePrices(notes, "income", Income, INCOME_UPGRADE_COSTS);
         NotePrices(notes, "fireRate", FireRate, FIRE_RATE_UPGRADE_COSTS);

@@ -129,7 +129,8 @@ public class Player : Singleton<Player>, ICrowdPickupTaker
     private void SettleLevel(int members)
     {
         var pool = PoolManager.Instance;
-        var wanted = members * BulletsPerMember;
+        // A crowd never grows past its cap, whatever the saved man power says; the cap also keeps the product in range.
+        var wanted = Math.Min(members, CrowdManager.MaxCount) * BulletsPerMember;
         if (pool is not null && bulletPrefab is not null && pool.PassiveCount<Bullet>() < wanted)
         {
             pool.PrePool<Bullet>(bulletPrefab, wanted);

@@ -129,7 +129,12 @@ public class PlayerData
             // The level manager's own wake check never sees the bad id, because it reads the repaired value.
             _store.SetInt("level", _level);
         }
-        _manPower = AtLeastOne(_manPower, "manPower", repaired);
+        _manPower = Math.Min(AtLeastOne(_manPower, "manPower", repaired), MaxUpgradeLevel(_manPower, "manPower", repaired));
+        if (_money < 0)
+        {
+            repaired.Add($"money {_money} -> 0");
+            _money = 0;
+        }
         _income = AtLeastOne(_income, "income", repaired);
         _fireRate = AtLeastOne(_fireRate, "fireRate", repaired);
         _fireDamage = AtLeastOne(_fireDamage, "fireDamage", repaired);
@@ -142,6 +147,17 @@ public class PlayerData
         {
             _log?.Warning("Player data: out-of-range saved values replaced: " + string.Join(", ", repaired) + ".");
         }
+    }
+
+    // Each man-power level adds at least one member, so no level beyond the crowd's cap changes anything.
+    private static int MaxUpgradeLevel(int value, string key, List<string> repaired)
+    {
+        const int cap = ZintarStandardUtils.CrowdDynamics.Scripts.CrowdManager.MaxCount;
+        if (value > cap)
+        {
+            repaired.Add($"{key} {value} -> {cap}");
+        }
+        return cap;
     }
 
     private static int AtLeastOne(int value, string key, List<string> repaired)

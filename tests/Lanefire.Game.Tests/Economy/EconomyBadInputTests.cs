@@ -51,14 +51,14 @@ public sealed class EconomyBadInputTests
     }
 
     [Fact]
-    public void ANegativeSavedBalanceIsKeptAndBuysNothing()
+    public void ANegativeSavedBalanceReadsAsZeroAndBuysNothing()
     {
         using var game = new EconomyWorld(store => store.SetInt("money", -40));
-        Assert.Equal(-40, game.Money.MoneyCount);
+        Assert.Equal(0, game.Money.MoneyCount);
         Assert.False(game.Money.IsManPowerUpgradeEnough);
         game.Money.IncrementMoney(50, true);
-        Assert.Equal(10, game.Stored("money"));
-        Assert.Contains("-40 is below zero", Assert.Single(game.Warnings), StringComparison.Ordinal);
+        Assert.Equal(50, game.Stored("money"));
+        Assert.Contains("money -40 -> 0", Assert.Single(game.Warnings), StringComparison.Ordinal);
     }
 
     [Fact]

@@ -124,7 +124,8 @@ public sealed class MoneyManagerTests
     [InlineData(-20, 5, -15)]
     public void MoneyIsAWholeNumberThatStopsAtTheEndsOfItsRange(int start, int increment, int expected)
     {
-        using var game = new EconomyWorld(store => store.SetInt("money", start));
+        using var game = new EconomyWorld();
+        game.Money.SetMoneyCount(start, true);
         game.Money.IncrementMoney(increment, true);
         game.Money.IncrementMoney(0, true);
         Assert.Equal((expected, expected), (game.Money.MoneyCount, game.Stored("money")));
@@ -155,11 +156,20 @@ public sealed class MoneyManagerTests
             store.SetInt("manPower", int.MaxValue);
             store.SetInt("income", int.MaxValue);
         });
-        MoneyManager.MANPOWER_MULTIPLIER = 10;
+        MoneyManager.MANPOWER_START = int.MaxValue - 5;
         MoneyManager.INCOME_START = 999_999;
         Assert.Equal((int.MaxValue, int.MaxValue), (game.Money.CurrentManPowerCount, game.Money.CurrentIncomeMoney));
-        game.Money.IncrementManPower(true);
-        Assert.Equal(int.MaxValue, game.Money.ManPower);
+        game.Money.Income = int.MaxValue;
+        game.Money.IncrementIncome(true);
+        Assert.Equal(int.MaxValue, game.Money.Income);
+    }
+
+    [Fact]
+    public void ASavedManPowerBeyondTheCrowdsCapReadsAsTheCap()
+    {
+        using var game = new EconomyWorld(store => store.SetInt("manPower", 100_000));
+        Assert.Equal(ZintarStandardUtils.CrowdDynamics.Scripts.CrowdManager.MaxCount, game.Money.ManPower);
+        Assert.Contains(game.Warnings, w => w.Contains("manPower 100000 -> 2000", StringComparison.Ordinal));
     }
 
     [Fact]
