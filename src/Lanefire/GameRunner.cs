@@ -41,7 +41,7 @@ internal static class GameRunner
         }
         using var analytics = new JsonLinesAnalytics(data.File("analytics.jsonl"), log);
         var remote = FileRemoteConfig.Load(settings.RemoteConfigPath ?? data.File("remote-config.json"), log);
-        if (settings.RemoteConfigPath is not null && !File.Exists(settings.RemoteConfigPath))
+        if (settings.RemoteConfigPath is not null && !File.Exists(settings.RemoteConfigPath) && !Directory.Exists(settings.RemoteConfigPath))
         {
             log.Warning($"Remote config: {settings.RemoteConfigPath} does not exist; every setting keeps its default.");
         }

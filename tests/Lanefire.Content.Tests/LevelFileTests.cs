@@ -48,6 +48,9 @@ public sealed class LevelFileTests
     [InlineData("{ \"levelId\": 1, \"levelType\": \"Normal\", \"lane\": { \"length\": 200, \"width\": 20 }, \"objects\": [ { \"template\": \"Crate\" } ] }", "$.objects[0]", "the field 'position' is missing")]
     [InlineData("{ \"levelId\": 1, \"levelType\": \"Normal\", \"lane\": { \"length\": 200, \"width\": 20 }, \"objects\": [ { \"template\": \"Crate\", \"position\": [0, 1] } ] }", "$.objects[0].position", "expected [x, y, z]")]
     [InlineData("{ \"levelId\": 1, \"levelType\": \"Normal\", \"lane\": { \"length\": 200, \"width\": 20, \"corners\": [ { \"at\": 5, \"turn\": \"Left\" } ] }, \"objects\": [] }", "$.lane.corners[0].at", "too close")]
+    [InlineData("{ \"levelId\": 1, \"levelId\": 2, \"levelType\": \"Normal\", \"lane\": { \"length\": 200, \"width\": 20 }, \"objects\": [] }", "$", "a field is given twice")]
+    [InlineData("{ \"levelId\": 1, \"levelType\": \"Normal\", \"lane\": { \"length\": 200, \"width\": 20 }, \"objects\": [ { \"template\": \"Cr\\ud800ate\", \"position\": [0, 0, 1] } ] }", "$.objects[0].template", "broken escape")]
+    [InlineData("{ \"levelId\": 1, \"levelType\": \"Normal\", \"lane\": { \"length\": 200, \"width\": 20 }, \"objects\": [ { \"template\": \"Crate\", \"position\": [0, 0, 1], \"settings\": { \"\\udc00\": 3 } } ] }", "$.objects[0].settings.<field 0>", "broken escape")]
     public void ABadFileIsRefusedWithItsPathAndReason(string json, string path, string reason)
     {
         var result = Load(("A", "levels/A/bad.json", json), ("B", "levels/B/001.json", Good));

@@ -31,6 +31,7 @@ public sealed class ServicesTests : IDisposable
     [Theory]
     [InlineData("{ \"a\": 3")]
     [InlineData("[1, 2]")]
+    [InlineData("{ \"\\ud800\": 1, \"a\": 3 }")]
     public void ARemoteFileThatIsNotAnObjectIsReportedOnceAndEveryKeyKeepsItsDefault(string content)
     {
         var config = FileRemoteConfig.Load(Write("remote-config.json", content), _log);
@@ -44,7 +45,33 @@ public sealed class ServicesTests : IDisposable
         var path = Write("remote-config.json", "{\"a\": 3, \"pad\": \"" + new string('x', 1024 * 1024) + "\"}");
         var config = FileRemoteConfig.Load(path, _log);
         Assert.Equal(5, config.GetInt("a", 5));
-        Assert.Single(_sink.Lines, l => l.Text.Contains("1 MiB", StringComparison.Ordinal));
+        Assert.Single(_sink.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("larger than 1048576 bytes", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero", "larger than")]
+    [InlineData("/dev/urandom", "larger than")]
+    [InlineData("folder", "it is a folder")]
+    public void ADeviceOrAFolderAsRemoteFileIsRefusedWithoutReadingItWhole(string path, string reason)
+    {
+        if (path == "folder")
+        {
+            path = Directory.CreateDirectory(Path.Combine(_folder, "remote-config.json")).FullName;
+        }
+        else if (!File.Exists(path))
+        {
+            return;
+        }
+        var config = FileRemoteConfig.Load(path, _log);
+        Assert.Equal(0, config.Count);
+        Assert.Single(_sink.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AStringWithABrokenEscapeReadsAsTheFallback()
+    {
+        var config = FileRemoteConfig.Load(Write("remote-config.json", "{ \"s\": \"\\udc00\" }"), _log);
+        Assert.Equal("kept", config.GetString("s", "kept"));
     }
 
     [Fact]

@@ -12,7 +12,8 @@ namespace Lanefire.Content.Levels;
 /// </summary>
 public sealed class LevelFileReader
 {
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 32 };
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 32, AllowDuplicateProperties = false };
+    private static readonly JsonDocumentOptions LenientOptions = Options with { AllowDuplicateProperties = true };
     private static readonly string[] RootFields = ["levelId", "levelType", "lane", "objects"];
     private static readonly string[] LaneFields = ["length", "width", "corners"];
     private static readonly string[] CornerFields = ["at", "turn"];
@@ -37,14 +38,76 @@ public sealed class LevelFileReader
         try
         {
             using var document = JsonDocument.Parse(json, Options);
+            if (!reader.AllTextReadable(document.RootElement, "$"))
+            {
+                return null;
+            }
             var level = reader.ReadRoot(document.RootElement);
             return errors.Count == before ? level : null;
         }
         catch (JsonException e)
         {
             var where = e.LineNumber is long line ? $"line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "$";
-            errors.Add(new LevelError(file, "$", $"not valid JSON at {where}"));
+            var duplicate = e.Message.Contains("uplicate", StringComparison.Ordinal) ? " (a field is given twice)" : string.Empty;
+            errors.Add(new LevelError(file, "$", $"not valid JSON at {where}{duplicate}"));
             return null;
+        }
+        catch (InvalidOperationException)
+        {
+            // The check for fields given twice reads every name, and a broken escape in one stops it: find which.
+            using var document = JsonDocument.Parse(json, LenientOptions);
+            if (reader.AllTextReadable(document.RootElement, "$"))
+            {
+                errors.Add(new LevelError(file, "$", "holds a text with a broken escape (a lone surrogate)"));
+            }
+            return null;
+        }
+    }
+
+    // A broken escape such as a lone surrogate is valid JSON but no .NET string: find it before anything reads it.
+    private bool AllTextReadable(JsonElement element, string path)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                return Readable(() => element.GetString(), path);
+            case JsonValueKind.Array:
+                var index = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    if (!AllTextReadable(item, $"{path}[{index++}]"))
+                    {
+                        return false;
+                    }
+                }
+                return true;
+            case JsonValueKind.Object:
+                var position = 0;
+                foreach (var member in element.EnumerateObject())
+                {
+                    var at = $"{path}.<field {position++}>";
+                    if (!Readable(() => member.Name, at) || !AllTextReadable(member.Value, $"{path}.{member.Name}"))
+                    {
+                        return false;
+                    }
+                }
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private bool Readable(Func<string?> read, string path)
+    {
+        try
+        {
+            _ = read();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            Error(path, "holds a text with a broken escape (a lone surrogate)");
+            return false;
         }
     }
 

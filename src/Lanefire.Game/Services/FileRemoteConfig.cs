@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lanefire.Engine.Files;
 using Lanefire.Engine.Logging;
 
 namespace Lanefire.Game.Services;
@@ -25,32 +26,28 @@ public sealed class FileRemoteConfig : IRemoteConfig
     /// <summary>A configuration with no remote values.</summary>
     public static FileRemoteConfig Empty { get; } = new();
 
-    /// <summary>Reads the file if it exists.</summary>
+    /// <summary>Reads the file if it exists; anything wrong with it is reported once and every setting keeps its default.</summary>
     public static FileRemoteConfig Load(string path, Log log)
     {
         var config = new FileRemoteConfig();
-        if (!File.Exists(path))
+        var file = BoundedTextFile.Read(path, (int)MaxBytes);
+        if (file.Status == TextFileStatus.Missing)
         {
+            return config;
+        }
+        if (file.Status != TextFileStatus.Read)
+        {
+            log.Error($"Remote config: cannot use {path} ({file.Reason}); every setting keeps its default.");
             return config;
         }
         try
         {
-            var size = new FileInfo(path).Length;
-            if (size > MaxBytes)
-            {
-                log.Error($"Remote config: {path} is {size} bytes, more than the 1 MiB allowed; every setting keeps its default.");
-                return config;
-            }
-            config.Read(File.ReadAllText(path));
+            config.Read(file.Text!);
         }
         catch (JsonException e)
         {
             config._values.Clear();
             log.Error($"Remote config: {path} is not valid JSON ({e.Message}); every setting keeps its default.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Remote config: cannot read {path} ({e.Message}); every setting keeps its default.");
         }
         return config;
     }
@@ -87,7 +84,7 @@ public sealed class FileRemoteConfig : IRemoteConfig
         }
         return v.ValueKind switch
         {
-            JsonValueKind.String => v.GetString() ?? fallback,
+            JsonValueKind.String => TextOf(v) ?? fallback,
             JsonValueKind.Object or JsonValueKind.Array => v.GetRawText(),
             JsonValueKind.Number => v.GetRawText(),
             _ => fallback,
@@ -103,7 +100,32 @@ public sealed class FileRemoteConfig : IRemoteConfig
         }
         foreach (var member in document.RootElement.EnumerateObject())
         {
-            _values[member.Name] = member.Value.Clone();
+            _values[KeyOf(member)] = member.Value.Clone();
+        }
+    }
+
+    // A broken escape such as a lone surrogate is valid JSON but no .NET string: the whole file is then refused.
+    private static string KeyOf(JsonProperty member)
+    {
+        try
+        {
+            return member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            throw new JsonException("a key holds a broken escape");
+        }
+    }
+
+    private static string? TextOf(JsonElement value)
+    {
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
         }
     }
 }
