@@ -1,18 +1,22 @@
 using System.Globalization;
+using Lanefire.Engine.Files;
 
 namespace Lanefire.Engine.Logging;
 
-/// <summary>Appends plain lines with a time stamp to a file; gives up quietly when the file cannot be written.</summary>
+/// <summary>
+/// Appends plain lines with a time stamp to a file that rolls over at a size bound; gives up quietly when the file
+/// cannot be written.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _writer;
+    private RollingTextFile? _writer;
 
     /// <summary>Opens (truncates) the file; <see cref="IsOpen"/> tells whether that worked.</summary>
-    public FileLogSink(string path)
+    public FileLogSink(string path, long maxBytes = RollingTextFile.DefaultMaxBytes)
     {
         try
         {
-            _writer = new StreamWriter(path, append: false) { AutoFlush = true };
+            _writer = new RollingTextFile(path, append: false, maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -31,7 +35,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
             return;
         }
         var stamp = DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        _writer.WriteLine(string.Concat(stamp, " ", level.ToString().ToUpperInvariant(), " ", RichText.Strip(text)));
+        try
+        {
+            _writer.WriteLine(string.Concat(stamp, " ", level.ToString().ToUpperInvariant(), " ", RichText.Strip(text)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk must not take the game down with it; the terminal still shows the lines.
+            _writer.Dispose();
+            _writer = null;
+        }
     }
 
     /// <inheritdoc />

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lanefire.Engine.Files;
 using Lanefire.Engine.Logging;
 using ZintarStandardUtils.Scripts.Core;
 
@@ -6,20 +7,23 @@ namespace Lanefire.Game.Services;
 
 /// <summary>
 /// The desktop stand-in of the publisher's analytics: every event is appended to a JSON-lines file
-/// (time stamp, name, level, parameters). When the file cannot be written the game goes on and says so once.
+/// (time stamp, name, level, parameters), which rolls over at a size bound. When the file cannot be written
+/// the game goes on and says so once.
 /// </summary>
 public sealed class JsonLinesAnalytics : IPublisherAnalytics, IDisposable
 {
     private readonly string _path;
     private readonly Log _log;
     private readonly TimeProvider _clock;
-    private StreamWriter? _writer;
+    private readonly long _maxBytes;
+    private RollingTextFile? _writer;
     private bool _failed;
 
     /// <summary>Appends to the file at the path (created when missing).</summary>
-    public JsonLinesAnalytics(string path, Log log, TimeProvider? clock = null)
+    public JsonLinesAnalytics(string path, Log log, TimeProvider? clock = null, long maxBytes = RollingTextFile.DefaultMaxBytes)
     {
         _path = path;
+        _maxBytes = maxBytes;
         _log = log;
         _clock = clock ?? TimeProvider.System;
     }
@@ -51,12 +55,14 @@ public sealed class JsonLinesAnalytics : IPublisherAnalytics, IDisposable
         }
         try
         {
-            _writer ??= new StreamWriter(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            _writer ??= new RollingTextFile(_path, append: true, _maxBytes);
             _writer.WriteLine(Line(name, level, parameters));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _failed = true;
+            _writer?.Dispose();
+            _writer = null;
             _log.Warning($"Analytics: cannot write {_path} ({e.Message}); events of this run are not recorded.");
         }
     }
