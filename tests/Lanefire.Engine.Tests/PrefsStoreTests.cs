@@ -189,4 +189,77 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal("{\"level\": {\"int\": 7}}", File.ReadAllText(FilePath));
         Assert.Equal(8, store.GetInt("level"));
     }
+
+    [Fact]
+    public void ASaveCutShortAtAnyByteLeavesTheOldFileOrTheNewOneNeverAMix()
+    {
+        var first = new PrefsStore(FilePath, _log);
+        first.SetInt("level", 3);
+        first.SetString("name", "old");
+        first.Flush();
+        var oldText = File.ReadAllText(FilePath);
+        var store = new PrefsStore(FilePath, _log);
+        store.SetInt("level", 4);
+        store.SetString("name", "a longer new name");
+        var newText = store.Serialize();
+        var newLength = System.Text.Encoding.UTF8.GetByteCount(newText);
+        for (var cut = 0; cut <= newLength; cut++)
+        {
+            File.WriteAllText(FilePath, oldText);
+            var limit = cut;
+            store.Writer!.OpenTemporary = path => new CutShortStream(new FileStream(path, FileMode.Create), limit);
+            store.SetInt("level", 4);
+            store.Flush();
+            var onDisk = File.ReadAllText(FilePath);
+            Assert.True(onDisk == oldText || onDisk == newText, $"cut after {cut} bytes left a mix");
+            Assert.Equal(cut < newLength ? oldText : newText, onDisk);
+            Assert.False(File.Exists(FilePath + ".tmp"));
+            Assert.Equal(cut < newLength ? 3 : 4, new PrefsStore(FilePath, _log).GetInt("level"));
+        }
+        Assert.Single(_sink.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("disk full", StringComparison.Ordinal));
+    }
+
+    /// <summary>Writes its first bytes, then fails as a full disk does.</summary>
+    private sealed class CutShortStream(Stream inner, int limit) : Stream
+    {
+        private int _written;
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => _written;
+
+        public override long Position { get => _written; set => throw new NotSupportedException(); }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            var room = Math.Min(count, limit - _written);
+            inner.Write(buffer, offset, Math.Max(0, room));
+            _written += Math.Max(0, room);
+            if (room < count)
+            {
+                throw new IOException("disk full");
+            }
+        }
+
+        public override void Flush() => inner.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                inner.Dispose();
+            }
+            base.Dispose(disposing);
+        }
+    }
 }

@@ -13,6 +13,9 @@ internal sealed class PrefsFileWriter(string path, Action<Exception> onFailure)
 
     public string Path { get; } = path;
 
+    /// <summary>Opens the temporary file for writing; tests put a failing stream here to cut a save short.</summary>
+    internal Func<string, Stream> OpenTemporary { get; set; } = temporary => new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None);
+
     /// <summary>Removes the temporary file an interrupted save may have left beside the file.</summary>
     public static void RemoveLeftover(string path)
     {
@@ -88,11 +91,18 @@ internal sealed class PrefsFileWriter(string path, Action<Exception> onFailure)
         var temporary = Path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = OpenTemporary(temporary))
             {
                 var bytes = System.Text.Encoding.UTF8.GetBytes(text);
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file)
+                {
+                    file.Flush(flushToDisk: true);
+                }
+                else
+                {
+                    stream.Flush();
+                }
             }
             File.Move(temporary, Path, overwrite: true);
             Lanefire.Engine.Files.FolderSync.Flush(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) ?? ".");

@@ -46,6 +46,9 @@ public sealed class PrefsStore
         }
     }
 
+    /// <summary>The writer, for tests that cut a save short.</summary>
+    internal PrefsFileWriter? Writer => _writer;
+
     /// <summary>The backing file, or null when nothing is written.</summary>
     public string? FilePath => _writer?.Path;
 
