@@ -4,15 +4,19 @@ namespace ZintarStandardUtils.Scripts.Core;
 /// Turns a sideways drag of the pointer into the swerve value: the clamped sum of all drags since the
 /// last reset, in world units, published every physics step while steering is allowed.
 /// </summary>
+/// <remarks>
+/// The drag is the pointer's movement since the last physics step, in reference pixels, as the engine
+/// latches it: a flick that begins and ends between two steps moves as far as a slow drag of the same
+/// length, two drags add up, and the same swipe across the view moves the crowd the same at any window size.
+/// </remarks>
 public class SwerveController : Singleton<SwerveController>
 {
     private float _currentDuration;
-    private float lastPosition;
 
     /// <summary>Input is read only while true.</summary>
     public bool canSwerve { get; set; } = true;
 
-    /// <summary>World units per pixel of drag per second of physics time.</summary>
+    /// <summary>World units per reference pixel of drag per second of physics time.</summary>
     public float swerveSpeed { get; set; } = 0.5f;
 
     /// <summary>The swerve value stays within [-clampX, +clampX].</summary>
@@ -27,11 +31,10 @@ public class SwerveController : Singleton<SwerveController>
     /// <summary>Number of resets so far.</summary>
     public int ResetCount { get; private set; }
 
-    /// <summary>Puts the value and the stored pointer position back to 0.</summary>
+    /// <summary>Puts the value back to 0.</summary>
     public void Reset()
     {
         _currentDuration = 0f;
-        lastPosition = 0f;
         ResetCount++;
     }
 
@@ -43,24 +46,13 @@ public class SwerveController : Singleton<SwerveController>
             return;
         }
         var input = World.Input;
-        var x = input.PointerPosition.X;
-        if (input.PointerDown)
+        // Released since the last step still counts: the last bit of a flick moves the crowd too.
+        if (!input.PointerHeld && !input.PointerUp)
         {
-            lastPosition = x;
-        }
-        if (!input.PointerHeld)
-        {
-            // Forget the last press, so the next press starts from where it lands instead of jumping.
-            lastPosition = 0f;
             return;
         }
-        if (lastPosition == 0f)
-        {
-            lastPosition = x;
-        }
-        var value = _currentDuration + ((x - lastPosition) * swerveSpeed * Time.FixedDeltaTime);
+        var value = _currentDuration + (input.PointerDelta.X * swerveSpeed * Time.FixedDeltaTime);
         _currentDuration = Math.Clamp(value, -clampX, clampX);
-        lastPosition = x;
         OnSwerveChanged.Invoke(_currentDuration);
     }
 
