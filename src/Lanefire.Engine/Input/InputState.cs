@@ -4,7 +4,7 @@ using Lanefire.Engine.Ui;
 namespace Lanefire.Engine.Input;
 
 /// <summary>
-/// Pointer and keys as the game sees them. A host feeds raw state before each frame; the world derives
+/// Pointer, keys and the gamepad as the game sees them. A host feeds raw state before each frame; the world derives
 /// edges and the pointer's movement.
 /// </summary>
 /// <remarks>
@@ -59,6 +59,9 @@ public sealed class InputState
 
     /// <summary>The pointer went up in this frame.</summary>
     public bool FramePointerUp { get; private set; }
+
+    /// <summary>The first gamepad.</summary>
+    public GamepadState Gamepad { get; } = new();
 
     /// <summary>Number of touches (0 or 1 on the desktop: the held pointer counts as one).</summary>
     public int TouchCount => PointerHeld || FramePointerUp ? 1 : 0;
@@ -117,6 +120,7 @@ public sealed class InputState
             _down[i] = _held[i] && !was;
             _up[i] = !_held[i] && was;
         }
+        Gamepad.BeginFrame();
         var wasHeld = PointerHeld;
         var from = PointerPosition;
         PointerHeld = _rawPointer;
