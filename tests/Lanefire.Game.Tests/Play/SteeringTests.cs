@@ -5,13 +5,14 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Game.Tests.Play;
 
-/// <summary>Steering the crowd in the real scene on a plain lane.</summary>
+/// <summary>Steering the crowd in the real scene on a plain lane, with the mouse, the keys and a gamepad.</summary>
 public sealed class SteeringTests : IDisposable
 {
     private const float Frame = 1f / 60f;
 
-    // The scene's swerve: 0.015 units per reference pixel.
+    // The scene's swerve: 0.015 units per reference pixel, 20 units a second for keys and the stick.
     private const float UnitsPerReferencePixel = 0.015f;
+    private const float SteerSpeed = 20f;
 
     private GameFixture _game = null!;
 
@@ -72,6 +73,90 @@ public sealed class SteeringTests : IDisposable
         Assert.Equal(324f * UnitsPerReferencePixel, CrowdX - start, 3);
     }
 
+    [Theory]
+    [InlineData(Key.D, 1f)]
+    [InlineData(Key.Right, 1f)]
+    [InlineData(Key.A, -1f)]
+    [InlineData(Key.Left, -1f)]
+    public void KeysSteerAtTheSteerSpeedAndStopWhenLetGo(Key key, float direction)
+    {
+        Play(screenWidth: 540);
+        var start = CrowdX;
+        var seconds = Holding(() => _game.World.Input.SetKey(key, true), () => _game.World.Input.SetKey(key, false), frames: 12);
+        var moved = CrowdX - start;
+        Assert.Equal(direction * SteerSpeed * seconds, moved, 3);
+        Assert.InRange(MathF.Abs(moved), 3.5f, 4.5f);
+        _game.Step(30);
+        Assert.Equal(moved, CrowdX - start, 4);
+    }
+
+    [Fact]
+    public void HoldingAKeyTakesTheCrowdAcrossTheWholeSwerveRangeInAboutEightTenthsOfASecond()
+    {
+        Play(screenWidth: 540);
+        _game.World.Input.SetKey(Key.A, true);
+        _game.Step(60);
+        Assert.Equal(-8f, SwerveController.Instance!.Value, 4);
+        var frames = 0;
+        _game.World.Input.SetKey(Key.A, false);
+        _game.World.Input.SetKey(Key.D, true);
+        while (SwerveController.Instance.Value < 8f && frames < 120)
+        {
+            _game.Step();
+            frames++;
+        }
+        Assert.InRange(frames * Frame, 0.75f, 0.85f);
+    }
+
+    // Past a dead zone of 0.2 the stick steers in proportion, up to the keys' speed at the stop.
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.6f, 0.5f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(0.15f, 0f)]
+    [InlineData(-0.19f, 0f)]
+    public void AGamepadStickSteersPastItsDeadZone(float stick, float share)
+    {
+        Play(screenWidth: 540);
+        var pad = _game.World.Input.Gamepad;
+        pad.SetConnected(true);
+        var start = CrowdX;
+        var seconds = Holding(() => pad.SetLeftStick(new Vector2(stick, 0.3f)), () => pad.SetLeftStick(Vector2.Zero), frames: 12);
+        Assert.Equal(share * SteerSpeed * seconds, CrowdX - start, 3);
+        var moved = CrowdX - start;
+        _game.Step(30);
+        Assert.Equal(moved, CrowdX - start, 4);
+    }
+
+    [Fact]
+    public void AStickHeldOnAPadThatIsNotConnectedDoesNothing()
+    {
+        Play(screenWidth: 540);
+        var start = CrowdX;
+        _game.World.Input.Gamepad.SetLeftStick(new Vector2(1f, 0f));
+        _game.Step(30);
+        Assert.Equal(start, CrowdX);
+    }
+
+    // Confirm plays, pause pauses, confirm resumes, pause pauses and pause again resumes, by keys or the pad.
+    [Theory]
+    [InlineData("Space", "P")]
+    [InlineData("Enter", "Escape")]
+    [InlineData("pad South", "pad Start")]
+    public void KeysAndThePadConfirmAndPause(string confirm, string pause)
+    {
+        _game = new GameFixture(channels: string.Empty, configure: o => o with { LevelSets = GameFixture.PlainLevels() });
+        _game.Step(2);
+        var states = new List<string>();
+        foreach (var press in new[] { confirm, pause, confirm, pause, pause })
+        {
+            Press(press);
+            _game.Step(2);
+            states.Add(_game.CurrentState!.GetType().Name);
+        }
+        Assert.Equal(["GamePlayState", "PauseState", "GamePlayState", "PauseState", "GamePlayState"], states);
+    }
+
     private void Play(int screenWidth)
     {
         _game = new GameFixture(channels: string.Empty, configure: o => o with { LevelSets = GameFixture.PlainLevels() }, screenWidth: screenWidth);
@@ -80,6 +165,34 @@ public sealed class SteeringTests : IDisposable
         _game.Step(5);
         Assert.IsType<GamePlayState>(_game.CurrentState);
         Assert.True(SwerveController.Instance!.canSwerve);
+    }
+
+    private void Press(string input)
+    {
+        if (input.StartsWith("pad ", StringComparison.Ordinal))
+        {
+            var button = Enum.Parse<GamepadButton>(input[4..]);
+            var pad = _game.World.Input.Gamepad;
+            pad.SetConnected(true);
+            pad.SetButton(button, true);
+            _game.Step();
+            pad.SetButton(button, false);
+            _game.Step();
+            return;
+        }
+        Assert.True(KeyNames.TryParse(input, out var key));
+        _game.Press(key);
+    }
+
+    /// <summary>Holds something for some frames, then lets go; returns the physics seconds it was held.</summary>
+    private float Holding(Action hold, Action letGo, int frames)
+    {
+        hold();
+        var before = FixedTime;
+        _game.Step(frames);
+        var held = FixedTime - before;
+        letGo();
+        return held;
     }
 
     /// <summary>A drag in window pixels across the middle of the view, pressed on a frame that runs no physics step.</summary>
