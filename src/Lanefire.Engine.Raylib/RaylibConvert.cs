@@ -51,4 +51,24 @@ internal static class RaylibConvert
         >= Key.F1 and <= Key.F12 => Raylib_cs.KeyboardKey.F1 + (key - Key.F1),
         _ => Raylib_cs.KeyboardKey.Null,
     };
+
+    /// <summary>The window's gamepad button for one of ours.</summary>
+    public static Raylib_cs.GamepadButton ButtonOf(GamepadButton button) => button switch
+    {
+        GamepadButton.South => Raylib_cs.GamepadButton.RightFaceDown,
+        GamepadButton.East => Raylib_cs.GamepadButton.RightFaceRight,
+        GamepadButton.West => Raylib_cs.GamepadButton.RightFaceLeft,
+        GamepadButton.North => Raylib_cs.GamepadButton.RightFaceUp,
+        GamepadButton.DpadUp => Raylib_cs.GamepadButton.LeftFaceUp,
+        GamepadButton.DpadDown => Raylib_cs.GamepadButton.LeftFaceDown,
+        GamepadButton.DpadLeft => Raylib_cs.GamepadButton.LeftFaceLeft,
+        GamepadButton.DpadRight => Raylib_cs.GamepadButton.LeftFaceRight,
+        GamepadButton.LeftShoulder => Raylib_cs.GamepadButton.LeftTrigger1,
+        GamepadButton.RightShoulder => Raylib_cs.GamepadButton.RightTrigger1,
+        GamepadButton.Select => Raylib_cs.GamepadButton.MiddleLeft,
+        GamepadButton.Start => Raylib_cs.GamepadButton.MiddleRight,
+        GamepadButton.LeftThumb => Raylib_cs.GamepadButton.LeftThumb,
+        GamepadButton.RightThumb => Raylib_cs.GamepadButton.RightThumb,
+        _ => Raylib_cs.GamepadButton.Unknown,
+    };
 }

@@ -8,15 +8,15 @@ using Lanefire.Game.Services;
 
 namespace Lanefire.Game.Tests;
 
-/// <summary>The real scene, built headless with the log captured; frames last 1/60 s.</summary>
+/// <summary>The real scene, built headless with the log captured; frames last 1/60 s; the view is 540 wide unless told.</summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string channels = "State,Input,GameManager", string? prefsPath = null, Func<SceneOptions, SceneOptions>? configure = null)
+    public GameFixture(string channels = "State,Input,GameManager", string? prefsPath = null, Func<SceneOptions, SceneOptions>? configure = null, int screenWidth = 540)
     {
         Log = new Log();
         Sink = new MemoryLogSink();
         Log.AddSink(Sink);
-        World = new World(new WorldOptions { Log = Log, Seed = 1, PrefsPath = prefsPath });
+        World = new World(new WorldOptions { Log = Log, Seed = 1, PrefsPath = prefsPath, ScreenWidth = screenWidth, ScreenHeight = screenWidth * 16 / 9 });
         var options = new SceneOptions { LogChannels = channels.Split(',', StringSplitOptions.RemoveEmptyEntries), Analytics = Analytics };
         Scene = MainScene.Compose(World, configure?.Invoke(options) ?? options);
         Host = new HeadlessHost(World);

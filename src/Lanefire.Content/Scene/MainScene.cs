@@ -44,8 +44,12 @@ public static class MainScene
         Manager<GunShopManager>(world, "GunShopManager");
         // Before the game manager: the first level is built inside its wake and needs the money loaded.
         Manager<MoneyManager>(world, "MoneyManager");
+        var swerve = Manager<SwerveController>(world, "SwerveController");
         // The lane is 20 wide: the crowd may swerve 8 units either way before its edge touches the rails.
-        Manager<SwerveController>(world, "SwerveController").clampX = 8f;
+        swerve.clampX = 8f;
+        // 0.015 units per reference pixel: a swipe across the whole view moves the crowd 16.2 units, rail to
+        // rail. The lane fills the view's width where the crowd runs, so the crowd stays near the finger.
+        swerve.swerveSpeed = 0.75f;
         var stores = Manager<PlayerStoresManager>(world, "PlayerStoresManager");
         var levels = Manager<VessaLevelManager>(world, "LevelManager");
         levels.levelSets = options.LevelSets ?? ShippedLevels();

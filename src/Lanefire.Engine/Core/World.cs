@@ -121,7 +121,7 @@ public sealed partial class World : IDisposable
     {
         using var scope = Enter();
         Clock.BeginFrame(unscaledDeltaSeconds);
-        Input.BeginFrame();
+        Input.BeginFrame(ScreenWidth, Clock.DeltaTime > 0f);
         FlushStarts();
         RunFixedSteps();
         FlushStarts();

@@ -4,16 +4,26 @@ using System.Numerics;
 namespace Lanefire.Engine.Input;
 
 /// <summary>
-/// Scripted input: steps separated by ';', each "F:key K" (press key K at frame F, released the frame after),
-/// "F:tap X,Y" (press at window pixel X,Y at frame F, release the frame after) or "F:drag X1,Y1&gt;X2,Y2/N"
-/// (press at X1,Y1 at frame F, move to X2,Y2 over N frames, release the frame after). Pixels count from the
-/// window's top left; frames count from 1.
+/// Scripted input: steps separated by ';', each "F:key K" (press key K at frame F, released the frame after;
+/// "F:key K/N" holds it N frames), "F:tap X,Y" (press at window pixel X,Y at frame F, release the frame after),
+/// "F:drag X1,Y1&gt;X2,Y2/N" (press at X1,Y1 at frame F, move to X2,Y2 over N frames, release the frame after),
+/// "F:pad B" or "F:pad B/N" (the gamepad button B, held one or N frames) or "F:stick X,Y/N" (the gamepad's left
+/// stick held at X,Y, each in [-1, 1] with y up, for N frames, then centred). Pixels count from the window's
+/// top left; frames count from 1. A script with a pad or stick step has a gamepad connected all through.
 /// </summary>
 public sealed class InputScript
 {
     private readonly List<InputScriptStep> _steps;
+    private readonly bool _usesGamepad;
 
-    private InputScript(List<InputScriptStep> steps) => _steps = steps;
+    private InputScript(List<InputScriptStep> steps)
+    {
+        _steps = steps;
+        foreach (var step in steps)
+        {
+            _usesGamepad |= step.Action is InputScriptAction.Pad or InputScriptAction.Stick;
+        }
+    }
 
     /// <summary>The steps in frame order.</summary>
     public IReadOnlyList<InputScriptStep> Steps => _steps;
@@ -39,6 +49,10 @@ public sealed class InputScript
     /// </summary>
     public void Apply(int frame, InputState input, Func<Vector2, Vector2> toScreen)
     {
+        if (_usesGamepad)
+        {
+            input.Gamepad.SetConnected(true);
+        }
         foreach (var step in _steps)
         {
             if (step.Frame > frame)
@@ -46,33 +60,35 @@ public sealed class InputScript
                 break;
             }
             var age = frame - step.Frame;
+            var held = frame < step.ReleaseFrame;
+            if (frame > step.ReleaseFrame)
+            {
+                continue;
+            }
             switch (step.Action)
             {
                 case InputScriptAction.Key:
-                    if (age <= 1)
-                    {
-                        input.SetKey(step.Key, age == 0);
-                    }
+                    input.SetKey(step.Key, held);
+                    break;
+                case InputScriptAction.Pad:
+                    input.Gamepad.SetButton(step.Button, held);
+                    break;
+                case InputScriptAction.Stick:
+                    input.Gamepad.SetLeftStick(held ? step.From : Vector2.Zero);
                     break;
                 case InputScriptAction.Tap:
-                    if (age <= 1)
-                    {
-                        input.SetPointer(toScreen(step.From), age == 0);
-                    }
+                    input.SetPointer(toScreen(step.From), held);
                     break;
                 case InputScriptAction.Drag:
-                    if (age <= step.Frames + 1)
-                    {
-                        var t = step.Frames == 0 ? 1f : Math.Min(1f, age / (float)step.Frames);
-                        input.SetPointer(toScreen(Vector2.Lerp(step.From, step.To, t)), age <= step.Frames);
-                    }
+                    var t = step.Frames == 0 ? 1f : Math.Min(1f, age / (float)step.Frames);
+                    input.SetPointer(toScreen(Vector2.Lerp(step.From, step.To, t)), held);
                     break;
             }
         }
     }
 
     /// <summary>The last frame any step touches.</summary>
-    public int LastFrame => _steps.Count == 0 ? 0 : _steps.Max(s => s.Frame + s.Frames + 1);
+    public int LastFrame => _steps.Count == 0 ? 0 : _steps.Max(s => s.ReleaseFrame);
 
     private static InputScriptStep ParseStep(string raw)
     {
@@ -90,17 +106,57 @@ public sealed class InputScript
             "KEY" => KeyStep(raw, frame, argument),
             "TAP" => new InputScriptStep(frame, InputScriptAction.Tap, Key.None, Point(raw, argument), default, 0),
             "DRAG" => DragStep(raw, frame, argument),
-            _ => throw new FormatException($"script step '{raw}': unknown action '{verb}' (use key, tap or drag)"),
+            "PAD" => PadStep(raw, frame, argument),
+            "STICK" => StickStep(raw, frame, argument),
+            _ => throw new FormatException($"script step '{raw}': unknown action '{verb}' (use key, tap, drag, pad or stick)"),
         };
     }
 
     private static InputScriptStep KeyStep(string raw, int frame, string argument)
     {
-        if (!KeyNames.TryParse(argument, out var key))
+        var (name, frames) = HeldFor(raw, argument, required: false);
+        if (!KeyNames.TryParse(name, out var key))
         {
-            throw new FormatException($"script step '{raw}': unknown key '{argument}'");
+            throw new FormatException($"script step '{raw}': unknown key '{name}'");
         }
-        return new InputScriptStep(frame, InputScriptAction.Key, key, default, default, 0);
+        return new InputScriptStep(frame, InputScriptAction.Key, key, default, default, frames);
+    }
+
+    private static InputScriptStep PadStep(string raw, int frame, string argument)
+    {
+        var (name, frames) = HeldFor(raw, argument, required: false);
+        if (!Enum.TryParse<GamepadButton>(name, ignoreCase: true, out var button) || !Enum.IsDefined(button)
+            || button == GamepadButton.None || char.IsAsciiDigit(name.FirstOrDefault()))
+        {
+            throw new FormatException($"script step '{raw}': unknown gamepad button '{name}'");
+        }
+        return new InputScriptStep(frame, InputScriptAction.Pad, Key.None, default, default, frames) { Button = button };
+    }
+
+    private static InputScriptStep StickStep(string raw, int frame, string argument)
+    {
+        var (text, frames) = HeldFor(raw, argument, required: true);
+        var stick = Point(raw, text);
+        if (Math.Abs(stick.X) > 1f || Math.Abs(stick.Y) > 1f)
+        {
+            throw new FormatException($"script step '{raw}': a stick reads X,Y/N with X and Y from -1 to 1");
+        }
+        return new InputScriptStep(frame, InputScriptAction.Stick, Key.None, stick, default, frames);
+    }
+
+    /// <summary>Splits "what/N" into what and N (1 when the "/N" is left out and not required).</summary>
+    private static (string What, int Frames) HeldFor(string raw, string argument, bool required)
+    {
+        var slash = argument.LastIndexOf('/');
+        if (slash < 0 && !required)
+        {
+            return (argument, 1);
+        }
+        if (slash < 0 || !int.TryParse(argument[(slash + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+        {
+            throw new FormatException($"script step '{raw}': expected '/N' with N frames of 1 or more");
+        }
+        return (argument[..slash].Trim(), frames);
     }
 
     private static InputScriptStep DragStep(string raw, int frame, string argument)

@@ -6,4 +6,6 @@ public enum InputScriptAction
     Key,
     Tap,
     Drag,
+    Pad,
+    Stick,
 }

@@ -1,14 +1,24 @@
 using System.Numerics;
+using Lanefire.Engine.Ui;
 
 namespace Lanefire.Engine.Input;
 
 /// <summary>
-/// Pointer and keys as the game sees them. A host feeds raw state before each frame; the world derives
-/// edges. Inside a physics step the pointer's down and up edges are latched until a step has seen them,
-/// so a press in a frame that runs no physics step is not lost.
+/// Pointer, keys and the gamepad as the game sees them. A host feeds raw state before each frame; the world derives
+/// edges and the pointer's movement.
 /// </summary>
+/// <remarks>
+/// Inside a physics step the pointer's down and up edges and its movement are those since the last step:
+/// they wait in a latch until a step has seen them, so a frame that runs no physics step loses none of them,
+/// and when a frame runs several steps the first takes them and the others see none. A frame in which game
+/// time stands still (paused) empties the latch, so what the pointer does on a paused screen never reaches
+/// the physics steps after the game goes on.
+/// </remarks>
 public sealed class InputState
 {
+    /// <summary>Width of the view in reference pixels, whatever the window: the UI canvas' reference width.</summary>
+    public static readonly float ReferenceWidth = Canvas.DefaultReferenceResolution.X;
+
     private const int KeyCount = (int)Key.F12 + 1;
 
     private readonly bool[] _rawKeys = new bool[KeyCount];
@@ -19,6 +29,7 @@ public sealed class InputState
     private Vector2 _rawPosition;
     private bool _latchedDown;
     private bool _latchedUp;
+    private Vector2 _latchedDelta;
     private bool _inFixedStep;
 
     /// <summary>Pointer position in screen pixels, origin bottom-left, y up.</summary>
@@ -33,11 +44,24 @@ public sealed class InputState
     /// <summary>The pointer went up this frame (or, in a physics step, since the last step).</summary>
     public bool PointerUp => _inFixedStep ? _latchedUp : FramePointerUp;
 
+    /// <summary>
+    /// How far the held pointer moved this frame (or, in a physics step, since the last step), in reference
+    /// pixels: the same swipe across the view reads the same at any window size. Movement counts from a frame
+    /// in which the pointer was held, so the frame of a release still counts and the frame of a press does not.
+    /// </summary>
+    public Vector2 PointerDelta => _inFixedStep ? _latchedDelta : FramePointerDelta;
+
+    /// <summary>How far the held pointer moved in this frame, in reference pixels.</summary>
+    public Vector2 FramePointerDelta { get; private set; }
+
     /// <summary>The pointer went down in this frame.</summary>
     public bool FramePointerDown { get; private set; }
 
     /// <summary>The pointer went up in this frame.</summary>
     public bool FramePointerUp { get; private set; }
+
+    /// <summary>The first gamepad.</summary>
+    public GamepadState Gamepad { get; } = new();
 
     /// <summary>Number of touches (0 or 1 on the desktop: the held pointer counts as one).</summary>
     public int TouchCount => PointerHeld || FramePointerUp ? 1 : 0;
@@ -78,7 +102,12 @@ public sealed class InputState
     /// <summary>Removes a feeder.</summary>
     public void RemoveFeeder(IInputFeeder feeder) => _feeders.Remove(feeder);
 
-    internal void BeginFrame()
+    /// <summary>
+    /// Derives the frame's state from the raw input. <paramref name="screenWidth"/> is the view's width in
+    /// pixels, which sets the size of a reference pixel; <paramref name="gameTimeRuns"/> false empties the
+    /// physics-step latch.
+    /// </summary>
+    internal void BeginFrame(int screenWidth = 1080, bool gameTimeRuns = true)
     {
         for (var i = 0; i < _feeders.Count; i++)
         {
@@ -91,13 +120,22 @@ public sealed class InputState
             _down[i] = _held[i] && !was;
             _up[i] = !_held[i] && was;
         }
+        Gamepad.BeginFrame();
         var wasHeld = PointerHeld;
+        var from = PointerPosition;
         PointerHeld = _rawPointer;
         PointerPosition = _rawPosition;
         FramePointerDown = PointerHeld && !wasHeld;
         FramePointerUp = !PointerHeld && wasHeld;
+        FramePointerDelta = wasHeld ? (PointerPosition - from) * (ReferenceWidth / Math.Max(1, screenWidth)) : Vector2.Zero;
+        if (!gameTimeRuns)
+        {
+            ClearLatch();
+            return;
+        }
         _latchedDown |= FramePointerDown;
         _latchedUp |= FramePointerUp;
+        _latchedDelta += FramePointerDelta;
     }
 
     internal void EnterFixedStep() => _inFixedStep = true;
@@ -105,7 +143,13 @@ public sealed class InputState
     internal void ExitFixedStep()
     {
         _inFixedStep = false;
+        ClearLatch();
+    }
+
+    private void ClearLatch()
+    {
         _latchedDown = false;
         _latchedUp = false;
+        _latchedDelta = Vector2.Zero;
     }
 }

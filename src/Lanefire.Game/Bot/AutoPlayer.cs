@@ -12,7 +12,7 @@ using ZintarStandardUtils.Scripts.Core;
 public class AutoPlayer : Component, IInputFeeder
 {
     private const float LookAhead = 70f;
-    private const float MaxPixelsPerFrame = 40f;
+    private const float MaxUnitsPerFrame = 0.4f;
 
     private readonly List<AutoplayWeight> _weights = [];
     private State? _state;
@@ -45,16 +45,18 @@ public class AutoPlayer : Component, IInputFeeder
         }
         if (_regrab)
         {
-            // Let go for a frame and take hold again in the middle: the swerve forgets the last press.
+            // Let go where the pointer is, then take hold again in the middle: the way back does not steer.
             _regrab = false;
-            _pointerX = World.ScreenWidth * 0.5f;
             input.SetPointer(new Vector2(_pointerX, World.ScreenHeight * 0.3f), false);
+            _pointerX = World.ScreenWidth * 0.5f;
             return;
         }
         TargetX = ChooseTarget(player.Transform.Position);
         var error = TargetX - player.Transform.Position.X;
-        var pixels = error / Math.Max(0.0001f, swerve.swerveSpeed * Time.FixedDeltaTime);
-        _pointerX += Math.Clamp(pixels * 0.5f, -MaxPixelsPerFrame, MaxPixelsPerFrame);
+        // The swerve reads reference pixels; the bot moves window pixels.
+        var unitsPerPixel = Math.Max(0.0001f, swerve.swerveSpeed * Time.FixedDeltaTime * InputState.ReferenceWidth / Math.Max(1, World.ScreenWidth));
+        var maxPixels = MaxUnitsPerFrame / unitsPerPixel;
+        _pointerX += Math.Clamp(error / unitsPerPixel * 0.5f, -maxPixels, maxPixels);
         if (_pointerX < 20f || _pointerX > World.ScreenWidth - 20f)
         {
             _regrab = true;

@@ -7,8 +7,8 @@ using ZintarStandardUtils.Scripts.Core;
 
 /// <summary>
 /// A counting door: bullets raise its signed number, and the first player member through it sets the crowd
-/// to the floor of its size plus the number. It then goes away, and its partner of the pair stays only as a
-/// picture. A freshly enabled door ignores everything for half a second.
+/// to the floor of its size plus the number as shown. It then goes away, and its partner of the pair stays
+/// only as a picture. A freshly enabled door ignores everything for half a second.
 /// </summary>
 public class Door : Component
 {
@@ -114,8 +114,9 @@ public class Door : Component
     {
         var player = Player.Instance;
         var count = player?.CrowdManager?.Count ?? 0;
+        // The shown number, not the raw one: bullet hits in float leave "+9" a hair below 9, which would give 8.
         // Below zero the crowd simply empties; the clamp only keeps the cast in range.
-        var newCount = (int)Math.Clamp(Math.Floor((double)doorCount + count), 0, int.MaxValue);
+        var newCount = (int)Math.Clamp(Math.Floor(DoorNumber.Shown(doorCount) + count), 0, int.MaxValue);
         player?.UpdateCount(newCount);
         SceneObject.SetActive(false);
         otherDoorCollider?.Enabled = false;

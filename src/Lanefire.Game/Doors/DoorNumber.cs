@@ -2,12 +2,24 @@ using System.Globalization;
 
 /// <summary>
 /// How doors write their numbers: one decimal when the fraction is clearly there, otherwise the nearest whole
-/// number, so a number that only drifts a little from a whole one keeps its plain look.
+/// number, so a number that only drifts a little from a whole one keeps its plain look. A door that applies
+/// its number applies <see cref="Shown"/>, the value the text is written from, so it gives what it says.
 /// </summary>
 public static class DoorNumber
 {
-    /// <summary>The number with one decimal when its signed fraction lies strictly between 0.01 and 0.91 (either sign), otherwise whole.</summary>
-    public static string Format(float number) => number.ToString(FormatOf(number), CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The number as a door shows it: rounded to one decimal when its signed fraction lies strictly between
+    /// 0.01 and 0.91 (either sign), otherwise to the nearest whole number; halves round away from zero.
+    /// </summary>
+    public static double Shown(float number)
+    {
+        var rounded = Math.Round((double)number, OneDecimal(number) ? 1 : 0, MidpointRounding.AwayFromZero);
+        // Adding zero turns a negative zero into zero: a door a hair below 0 reads "0", not "-0".
+        return rounded + 0.0;
+    }
+
+    /// <summary>The shown number written out.</summary>
+    public static string Format(float number) => Shown(number).ToString(FormatOf(number), CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The prefix and the formatted number, as <paramref name="current"/> itself when it already reads so: a
@@ -17,7 +29,7 @@ public static class DoorNumber
     public static string Text(string prefix, float number, string current)
     {
         Span<char> buffer = stackalloc char[64];
-        if (prefix.Length > 16 || !number.TryFormat(buffer[prefix.Length..], out var written, FormatOf(number), CultureInfo.InvariantCulture))
+        if (prefix.Length > 16 || !Shown(number).TryFormat(buffer[prefix.Length..], out var written, FormatOf(number), CultureInfo.InvariantCulture))
         {
             return prefix + Format(number);
         }
@@ -26,11 +38,12 @@ public static class DoorNumber
         return text.SequenceEqual(current) ? current : new string(text);
     }
 
-    private static string FormatOf(float number)
+    private static string FormatOf(float number) => OneDecimal(number) ? "0.0" : "0";
+
+    private static bool OneDecimal(float number)
     {
         double n = number;
         var fraction = n - Math.Truncate(n);
-        var oneDecimal = n > 0 ? fraction > 0.01 && fraction < 0.91 : fraction > -0.91 && fraction < -0.01;
-        return oneDecimal ? "0.0" : "0";
+        return n > 0 ? fraction > 0.01 && fraction < 0.91 : fraction > -0.91 && fraction < -0.01;
     }
 }

@@ -4,9 +4,9 @@ using Lanefire.Engine.Input;
 namespace Assets.ZintarSDK.Scripts;
 
 /// <summary>
-/// Keyboard shortcuts for the shell buttons: Space or Enter plays (or goes on after a result), P or Escape
-/// pauses and resumes, R restarts the level. They press the same operations the on-screen buttons press,
-/// after the game manager's frame step, as a button click would.
+/// Keyboard and gamepad shortcuts for the shell buttons: Space, Enter or the pad's South button plays (or
+/// goes on after a result), P, Escape or Start pauses and resumes, R restarts the level. They press the same
+/// operations the on-screen buttons press, after the game manager's frame step, as a button click would.
 /// </summary>
 [ExecutionOrder(100)]
 public class DesktopShortcuts : Component
@@ -15,7 +15,7 @@ public class DesktopShortcuts : Component
     public UIInputManager? Buttons { get; set; }
 
     /// <summary>The text of the help line that names the keys.</summary>
-    public const string HelpText = "Space play  -  P pause  -  R restart  -  drag steer";
+    public const string HelpText = "Space play  -  P pause  -  R restart  -  A/D or drag steer";
 
     /// <inheritdoc />
     protected override void Update()
@@ -26,11 +26,12 @@ public class DesktopShortcuts : Component
             return;
         }
         var input = World.Input;
-        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter))
+        var pad = input.Gamepad;
+        if (input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Enter) || pad.GetButtonDown(GamepadButton.South))
         {
             Confirm(state);
         }
-        else if (input.GetKeyDown(Key.P) || input.GetKeyDown(Key.Escape))
+        else if (input.GetKeyDown(Key.P) || input.GetKeyDown(Key.Escape) || pad.GetButtonDown(GamepadButton.Start))
         {
             TogglePause(state);
         }

@@ -21,6 +21,7 @@ public sealed class CountingDoorTests : IDisposable
     [InlineData(-2.5f, "-2.5", false)]
     [InlineData(-2.95f, "-3", false)]
     [InlineData(0f, "0", false)]
+    [InlineData(-0.004f, "0", false)]
     public void TheNumberShowsOneDecimalOnlyForAClearFractionAndTheSignPicksTheLook(float number, string text, bool positive)
     {
         Door door = null!;
@@ -73,6 +74,31 @@ public sealed class CountingDoorTests : IDisposable
         _world.WalkThrough(root);
         Assert.Equal(expected, _world.Crowd.Count);
         Assert.False(door.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    // 25 hits of 0.04 leave the float a hair below 9, where the raw number floors to 8.
+    [InlineData(8f, 25, "+9", 19, 8)]
+    // 8.92 shows "+9" as well.
+    [InlineData(8.6f, 8, "+9", 19, 8)]
+    [InlineData(-10f, 1, "-10", 0, -10)]
+    [InlineData(-10f, 3, "-9.9", 0, -10)]
+    [InlineData(-3f, 1, "-3", 7, -3)]
+    public void ADoorHitByBulletsGivesTheNumberItShows(float start, int hits, string shown, int expected, int rawFloor)
+    {
+        _world.CrowdOf(10);
+        Door door = null!;
+        var root = _world.Place(r => door = CountingDoors.BuildSingle(r, start));
+        _world.WaitForDoors();
+        for (var i = 0; i < hits; i++)
+        {
+            _world.Shoot(root.Transform.Position);
+        }
+        Assert.Equal(start + (hits * 0.04f), door.doorCount, 3);
+        Assert.Equal(rawFloor, (int)Math.Floor(door.doorCount));
+        Assert.Equal(shown, door.doortext!.Text);
+        _world.WalkThrough(root);
+        Assert.Equal(expected, _world.Crowd.Count);
     }
 
     [Fact]

@@ -12,7 +12,8 @@ public sealed class SwerveTests : IDisposable
 
     public SwerveTests()
     {
-        _world = new World();
+        // A view 1080 wide: a screen pixel is a reference pixel.
+        _world = new World(new WorldOptions { ScreenWidth = 1080, ScreenHeight = 1920 });
         _swerve = new SceneObject(_world, "Swerve").AddComponent<SwerveController>();
         _swerve.OnSwerveChanged.AddListener(_published.Add);
     }
@@ -26,7 +27,7 @@ public sealed class SwerveTests : IDisposable
     [InlineData(500f, 5f)]
     [InlineData(-300f, -3f)]
     [InlineData(7000f, 60f)]
-    public void ADragInOneStepMovesTheValueByPixelsTimesSpeedTimesStep(float pixels, float expected)
+    public void ADragInOneStepMovesTheValueByReferencePixelsTimesSpeedTimesStep(float pixels, float expected)
     {
         Hold(100f, frames: 1);
         _published.Clear();
@@ -52,7 +53,7 @@ public sealed class SwerveTests : IDisposable
         Hold(100f, 1);
         Hold(200f, 1);
         var value = _swerve.Value;
-        Release();
+        Release(200f);
         // The next press lands far away in a frame that runs no physics step.
         _world.Input.SetPointer(new Vector2(900f, 300f), true);
         _world.Frame(0.005f);
@@ -79,9 +80,9 @@ public sealed class SwerveTests : IDisposable
         }
     }
 
-    private void Release()
+    private void Release(float x)
     {
-        _world.Input.SetPointer(new Vector2(0f, 0f), false);
+        _world.Input.SetPointer(new Vector2(x, 300f), false);
         _world.Frame(0.02f);
     }
 }
