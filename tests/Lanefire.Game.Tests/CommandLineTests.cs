@@ -1,3 +1,5 @@
+using Lanefire.Game.Services.Ads;
+
 namespace Lanefire.Game.Tests;
 
 public sealed class CommandLineTests
@@ -13,6 +15,9 @@ public sealed class CommandLineTests
     [InlineData("--screenshot shot.png")]
     [InlineData("--script 3:jump")]
     [InlineData("--seed x")]
+    [InlineData("--ads full")]
+    [InlineData("--ads Fill")]
+    [InlineData("--ads 1")]
     public void BadArgumentsAreRefusedWithAReason(string args)
     {
         var (settings, _, problems) = new GameCommandLine().Parse(args.Split(' '));
@@ -32,5 +37,38 @@ public sealed class CommandLineTests
         Assert.Equal((true, 120, "D", 7, 600, 1000, "r.json"), (settings.Headless, settings.Frames, settings.DataDir, settings.Seed, settings.WindowWidth, settings.WindowHeight, settings.ReportPath));
         Assert.Equal(["State", "Input"], settings.LogChannels);
         Assert.Equal(2, settings.Script.Steps.Count);
+    }
+
+    [Theory]
+    [InlineData(null, AdFillMode.Fill)]
+    [InlineData("fill", AdFillMode.Fill)]
+    [InlineData("empty", AdFillMode.Empty)]
+    [InlineData("fail", AdFillMode.Fail)]
+    [InlineData("skip", AdFillMode.Skip)]
+    public void TheAdsOptionChoosesWhatTheLocalNetworkOffers(string? mode, AdFillMode expected)
+    {
+        string[] args = mode is null ? ["--frames", "1"] : ["--frames", "1", "--ads", mode];
+        var (settings, _, problems) = new GameCommandLine().Parse(args);
+        Assert.Empty(problems);
+        Assert.Equal(expected, settings!.Ads);
+    }
+
+    [Fact]
+    public void AnUnknownAdsModeEndsWithCodeTwoAndAMessageNamingTheModes()
+    {
+        using var error = new StringWriter();
+        Assert.Equal(2, Program.Run(["--ads", "full"], error));
+        Assert.Contains("--ads 'full': the modes are: fill, empty, fail, skip.", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheHelpListsTheAdsOptionWithItsModes()
+    {
+        using var output = new StringWriter();
+        var result = new GameCommandLine().Root.Parse(["--help"]);
+        Assert.Equal(0, result.Invoke(new System.CommandLine.InvocationConfiguration { Output = output }));
+        var line = Assert.Single(output.ToString().Split('\n'), l => l.Contains("--ads", StringComparison.Ordinal));
+        Assert.Contains("MODE", line, StringComparison.Ordinal);
+        Assert.Contains("fill", output.ToString(), StringComparison.Ordinal);
     }
 }
