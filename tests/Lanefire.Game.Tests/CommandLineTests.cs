@@ -57,7 +57,16 @@ public sealed class CommandLineTests
     public void AnUnknownAdsModeEndsWithCodeTwoAndAMessageNamingTheModes()
     {
         using var error = new StringWriter();
-        Assert.Equal(2, Program.Run(["--ads", "full"], error));
+        var data = Directory.CreateTempSubdirectory("lanefire-args-").FullName;
+        try
+        {
+            // Were the mode let through, this would be a one-frame headless run ending with 0.
+            Assert.Equal(2, Program.Run(["--headless", "--frames", "1", "--data-dir", data, "--ads", "full"], error));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
         Assert.Contains("--ads 'full': the modes are: fill, empty, fail, skip.", error.ToString(), StringComparison.Ordinal);
     }
 

@@ -19,6 +19,7 @@ public sealed class AdCardTests
         ads.Game.Step();
         Assert.Equal("3", ads.Cards.CloseCountDown!.Text);
         Assert.False(ads.Cards.CloseIcon!.ActiveInHierarchy);
+        Assert.False(ads.Cards.CloseButton!.Interactable);
         var close = ads.Cards.CloseButton!;
         ads.Tap(close);
         ads.StepSeconds(1f);
@@ -27,7 +28,7 @@ public sealed class AdCardTests
         ads.Game.Press(Key.Escape);
         Assert.Equal((0, AdCardKind.Interstitial), (closed, ads.Network.Card));
         ads.StepSeconds(LocalAdNetwork.InterstitialCloseSeconds - 1f);
-        Assert.True(ads.Cards.CloseIcon.ActiveInHierarchy);
+        Assert.True(ads.Cards.CloseIcon.ActiveInHierarchy && close.Interactable);
         ads.Tap(close);
         Assert.Equal((1, AdCardKind.None), (closed, ads.Network.Card));
         Assert.False(ads.Cards.Interstitial!.ActiveInHierarchy);
@@ -129,6 +130,23 @@ public sealed class AdCardTests
         Assert.Equal(shown ? ["ad_bannerShown"] : [], ads.AdEvents);
         var strip = ads.Cards.Banner.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal((0f, 0f, ads.Game.World.ScreenWidth), (strip.X, strip.Y, strip.Width));
+    }
+
+    [Fact]
+    public void TheBotClosesAnInterstitialAsSoonAsItMayAndWatchesARewardedOneToTheEnd()
+    {
+        using var ads = new AdGame(AdFillMode.Fill, configure: o => o with { Autoplay = true });
+        ads.AllowEveryInterstitial();
+        ads.StepUntilStarted();
+        var (closed, complete) = (0, 0);
+        ads.Ads.ShowAdInterstitial(() => closed++);
+        ads.StepSeconds(LocalAdNetwork.InterstitialCloseSeconds - 0.1f);
+        Assert.Equal(0, closed);
+        ads.StepSeconds(0.2f);
+        Assert.Equal(1, closed);
+        ads.Ads.ShowAdRewarded(() => complete++, null);
+        ads.StepSeconds(LocalAdNetwork.RewardedSeconds + 0.1f);
+        Assert.Equal(1, complete);
     }
 
     [Theory]

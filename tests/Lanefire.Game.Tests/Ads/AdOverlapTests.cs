@@ -71,7 +71,39 @@ public sealed class AdOverlapTests
     public void ANetworkThatAnswersTwiceRunsEachActionOnceAndAStrangeResultCountsAsFailed()
     {
         using var world = new World();
-        var network = new EchoingNetwork();
+        var network = new SloppyNetwork();
+        var integrator = Integrator(world, network);
+        var (closed, complete, fail) = (0, 0, 0);
+        integrator.ShowAdInterstitial(() => closed++);
+        network.Answer(twice: true);
+        integrator.ShowAdRewarded(() => complete++, () => fail++);
+        network.Answer(twice: true);
+        Assert.Equal((1, 1, 0), (closed, complete, fail));
+        network.Result = (RewardedResult)7;
+        integrator.ShowAdRewarded(() => complete++, () => fail++);
+        network.Answer(twice: true);
+        Assert.Equal((1, 1), (complete, fail));
+    }
+
+    [Fact]
+    public void ANetworkThatClaimsToBeReadyWhileShowingStillGetsOneRequestAtATime()
+    {
+        using var world = new World();
+        var network = new SloppyNetwork();
+        var integrator = Integrator(world, network);
+        var (first, second, rewardedFail) = (0, 0, 0);
+        integrator.ShowAdInterstitial(() => first++);
+        integrator.ShowAdInterstitial(() => second++);
+        integrator.ShowAdRewarded(null, () => rewardedFail++);
+        Assert.Equal((0, 1, 1, 1), (first, second, rewardedFail, network.Shown));
+        network.Answer(twice: false);
+        Assert.Equal((1, 1, 1), (first, second, rewardedFail));
+        Assert.True(integrator.IsInterstitialReady);
+        Assert.False(integrator.IsShowing);
+    }
+
+    private static TovraIntegrator Integrator(World world, SloppyNetwork network)
+    {
         TovraIntegrator? integrator = null;
         world.LoadScene(w =>
         {
@@ -80,13 +112,7 @@ public sealed class AdOverlapTests
             integrator.Settings = ShippedAdSettings.Load();
         });
         network.Start();
-        var (closed, complete, fail) = (0, 0, 0);
-        integrator!.ShowAdInterstitial(() => closed++);
-        integrator.ShowAdRewarded(() => complete++, () => fail++);
-        Assert.Equal((1, 1, 0), (closed, complete, fail));
-        network.Result = (RewardedResult)7;
-        integrator.ShowAdRewarded(() => complete++, () => fail++);
-        Assert.Equal((1, 1), (complete, fail));
+        return integrator!;
     }
 
     private static AdGame Started(AdFillMode fill)
@@ -99,14 +125,19 @@ public sealed class AdOverlapTests
         return ads;
     }
 
-    /// <summary>A network that is always ready and calls every callback twice, at once.</summary>
-    private sealed class EchoingNetwork : IAdWrapper
+    /// <summary>A network that always claims to be ready and idle, and answers when told, once or twice.</summary>
+    private sealed class SloppyNetwork : IAdWrapper
     {
+        private Action? _onClosed;
+        private Action<RewardedResult>? _onResult;
+
         public event Action<string>? Initialized;
 
         public event Action<string>? AdLoaded;
 
         public RewardedResult Result { get; set; } = RewardedResult.Finished;
+
+        public int Shown { get; private set; }
 
         public bool IsInterstitialReady => true;
 
@@ -120,20 +151,31 @@ public sealed class AdOverlapTests
             AdLoaded?.Invoke(string.Empty);
         }
 
+        public void Answer(bool twice)
+        {
+            for (var i = 0; i < (twice ? 2 : 1); i++)
+            {
+                _onClosed?.Invoke();
+                _onResult?.Invoke(Result);
+            }
+            _onClosed = null;
+            _onResult = null;
+        }
+
         public void Initialize(AdSettings settings)
         {
         }
 
         public void ShowInterstitial(Action onClosed)
         {
-            onClosed();
-            onClosed();
+            Shown++;
+            _onClosed = onClosed;
         }
 
         public void ShowRewarded(Action<RewardedResult> onResult)
         {
-            onResult(Result);
-            onResult(Result);
+            Shown++;
+            _onResult = onResult;
         }
 
         public void LoadBanner()
