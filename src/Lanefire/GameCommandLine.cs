@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Lanefire.Engine.Input;
+using Lanefire.Game.Services.Ads;
 
 namespace Lanefire;
 
@@ -21,13 +22,14 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _showcase = new("--showcase") { Description = "Show a debug scene instead of the game: 'drawing' (a crowd of 500 figures, bullets, effects, texts).", HelpName = "NAME" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls, live bullets and the bytes allocated in the last frame in a corner of the window." };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a simple bot play: it presses play, steers towards what helps the crowd, and goes on through the result screens." };
+    private readonly Option<string?> _ads = new("--ads") { Description = "What the local ad network offers: fill (everything, the default), empty (nothing is ever ready), fail (rewarded ads end failed), skip (rewarded ads end skipped).", HelpName = "MODE" };
     private readonly Option<int?> _level = WholeNumber("--level", "Start at saved level id N (1 or more), as the admin panel's level jump does.");
 
     public GameCommandLine()
     {
         Root = new RootCommand("Lanefire: steer a shooting crowd down the lane. Space plays, P or Esc pauses, R restarts, drag steers.")
         {
-            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _showcase, _stats, _autoplay,
+            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _ads, _showcase, _stats, _autoplay,
         };
         Root.Add(VerifyLevels);
         // Running is done by the program itself; the actions only make both forms valid on their own.
@@ -85,6 +87,7 @@ internal sealed class GameCommandLine
         {
             problems.Add("--level must be 1 or more.");
         }
+        var ads = ParseAds(result.GetValue(_ads), problems);
         return new RunSettings
         {
             DataDir = result.GetValue(_dataDir),
@@ -102,6 +105,7 @@ internal sealed class GameCommandLine
             Showcase = showcase,
             Stats = result.GetValue(_stats),
             Autoplay = result.GetValue(_autoplay),
+            Ads = ads,
         };
     }
 
@@ -120,6 +124,24 @@ internal sealed class GameCommandLine
             return null;
         },
     };
+
+    private static AdFillMode ParseAds(string? text, List<string> problems)
+    {
+        switch (text)
+        {
+            case null or "fill":
+                return AdFillMode.Fill;
+            case "empty":
+                return AdFillMode.Empty;
+            case "fail":
+                return AdFillMode.Fail;
+            case "skip":
+                return AdFillMode.Skip;
+            default:
+                problems.Add($"--ads '{text}': the modes are: fill, empty, fail, skip.");
+                return AdFillMode.Fill;
+        }
+    }
 
     private static (int, int) ParseWindow(string? text, List<string> problems)
     {

@@ -1,3 +1,4 @@
+using Lanefire.Content.Ads;
 using Lanefire.Content.Levels;
 using Lanefire.Content.Scene;
 using Lanefire.Engine;
@@ -6,6 +7,7 @@ using Lanefire.Engine.Hosting;
 using Lanefire.Engine.Logging;
 using Lanefire.Engine.Raylib;
 using Lanefire.Game.Services;
+using Lanefire.Game.Services.Ads;
 
 namespace Lanefire;
 
@@ -45,6 +47,7 @@ internal static class GameRunner
         {
             log.Warning($"Remote config: {settings.RemoteConfigPath} does not exist; every setting keeps its default.");
         }
+        var adSettings = AdSettingsFile.Load(data.File(AdSettingsFile.FileName), ShippedAdSettings.Load(), log);
         using var world = new World(new WorldOptions
         {
             Log = log,
@@ -68,6 +71,8 @@ internal static class GameRunner
             RemoteConfig = remote,
             StartLevel = settings.StartLevel,
             Autoplay = settings.Autoplay,
+            Ads = settings.Ads,
+            AdSettings = adSettings,
         });
         var moneyAtStart = scene.PlayerStores.PlayerData.Money;
         var frames = settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings);

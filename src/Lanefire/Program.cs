@@ -3,7 +3,10 @@ namespace Lanefire;
 /// <summary>The desktop program: reads the command line and runs the game.</summary>
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => Run(args, Console.Error);
+
+    /// <summary>Runs the program; bad arguments are reported on the error writer and end with code 2.</summary>
+    internal static int Run(string[] args, TextWriter error)
     {
         var commandLine = new GameCommandLine();
         var (settings, result, problems) = commandLine.Parse(args);
@@ -15,9 +18,9 @@ internal static class Program
         {
             foreach (var problem in problems)
             {
-                Console.Error.WriteLine("lanefire: " + problem);
+                error.WriteLine("lanefire: " + problem);
             }
-            Console.Error.WriteLine("Try 'lanefire --help' for the options.");
+            error.WriteLine("Try 'lanefire --help' for the options.");
             return 2;
         }
         return settings.VerifyLevels ? LevelVerifier.Run(settings.Seed, Console.Out, Console.Error) : GameRunner.Run(settings);

@@ -1,4 +1,5 @@
 using Lanefire.Engine.Input;
+using Lanefire.Game.Services.Ads;
 
 namespace Lanefire;
 
@@ -34,6 +35,8 @@ internal sealed record RunSettings
     public bool Stats { get; init; }
 
     public bool Autoplay { get; init; }
+
+    public AdFillMode Ads { get; init; } = AdFillMode.Fill;
 
     public bool VerifyLevels { get; init; }
 }

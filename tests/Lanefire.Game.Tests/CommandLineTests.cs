@@ -1,3 +1,5 @@
+using Lanefire.Game.Services.Ads;
+
 namespace Lanefire.Game.Tests;
 
 public sealed class CommandLineTests
@@ -18,6 +20,9 @@ public sealed class CommandLineTests
     [InlineData("--showcase menus", "--showcase")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--frames 0 --window big --level -1", "--frames --window --level")]
+    [InlineData("--ads full", "--ads")]
+    [InlineData("--ads Fill", "--ads")]
+    [InlineData("--ads 1", "--ads")]
     public void BadArgumentsAreRefusedWithAReason(string args, string blamed)
     {
         var (settings, _, problems) = new GameCommandLine().Parse(args.Split(' '));
@@ -50,5 +55,47 @@ public sealed class CommandLineTests
             end++;
         }
         return problem[start..end];
+    }
+
+    [Theory]
+    [InlineData(null, AdFillMode.Fill)]
+    [InlineData("fill", AdFillMode.Fill)]
+    [InlineData("empty", AdFillMode.Empty)]
+    [InlineData("fail", AdFillMode.Fail)]
+    [InlineData("skip", AdFillMode.Skip)]
+    public void TheAdsOptionChoosesWhatTheLocalNetworkOffers(string? mode, AdFillMode expected)
+    {
+        string[] args = mode is null ? ["--frames", "1"] : ["--frames", "1", "--ads", mode];
+        var (settings, _, problems) = new GameCommandLine().Parse(args);
+        Assert.Empty(problems);
+        Assert.Equal(expected, settings!.Ads);
+    }
+
+    [Fact]
+    public void AnUnknownAdsModeEndsWithCodeTwoAndAMessageNamingTheModes()
+    {
+        using var error = new StringWriter();
+        var data = Directory.CreateTempSubdirectory("lanefire-args-").FullName;
+        try
+        {
+            // Were the mode let through, this would be a one-frame headless run ending with 0.
+            Assert.Equal(2, Program.Run(["--headless", "--frames", "1", "--data-dir", data, "--ads", "full"], error));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+        Assert.Contains("--ads 'full': the modes are: fill, empty, fail, skip.", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheHelpListsTheAdsOptionWithItsModes()
+    {
+        using var output = new StringWriter();
+        var result = new GameCommandLine().Root.Parse(["--help"]);
+        Assert.Equal(0, result.Invoke(new System.CommandLine.InvocationConfiguration { Output = output }));
+        var line = Assert.Single(output.ToString().Split('\n'), l => l.Contains("--ads", StringComparison.Ordinal));
+        Assert.Contains("MODE", line, StringComparison.Ordinal);
+        Assert.Contains("fill", output.ToString(), StringComparison.Ordinal);
     }
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Assets.ZintarSDK.Scripts;
+using Lanefire.Content.Ads;
 using Lanefire.Content.Levels;
 using Lanefire.Engine;
 using Lanefire.Engine.Rendering;
 using Lanefire.Engine.Ui;
 using Lanefire.Game.Services;
+using Lanefire.Game.Services.Ads;
 using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Content.Scene;
@@ -66,9 +68,12 @@ public static class MainScene
         objects.Active = false;
         gameManager._vessaObjectManager = objects;
         Manager<DesktopShortcuts>(world, "DesktopShortcuts").Buttons = buttons;
+        var ads = AddAds(world, options);
         if (options.Autoplay)
         {
-            Manager<AutoPlayer>(world, "AutoPlayer").Buttons = buttons;
+            var bot = Manager<AutoPlayer>(world, "AutoPlayer");
+            bot.Buttons = buttons;
+            bot.Ads = ads;
         }
         if (options.StartLevel is int start)
         {
@@ -81,6 +86,18 @@ public static class MainScene
         MinimalHud.Build(canvas);
         AddHelpLine(world);
         return new SceneHandles(gameManager, controller, buttons, levels, stores, debug, pools);
+    }
+
+    private static LocalAdNetwork AddAds(World world, SceneOptions options)
+    {
+        var network = Manager<LocalAdNetwork>(world, "LocalAdNetwork");
+        network.Fill = options.Ads;
+        var integrator = Manager<TovraIntegrator>(world, "TovraIntegrator");
+        integrator.Wrapper = network;
+        integrator.Settings = options.AdSettings ?? ShippedAdSettings.Load();
+        Manager<AdManager>(world, "AdManager")._tovraIntegrator = integrator;
+        AdCardsBuilder.Build(world, network);
+        return network;
     }
 
     private static List<LevelSet> ShippedLevels()
@@ -101,7 +118,8 @@ public static class MainScene
         var help = new SceneObject(world, "Help Line") { KeepAcrossScenes = true };
         var text = help.AddComponent<OverlayText>();
         text.Text = DesktopShortcuts.HelpText;
-        text.Anchor = new Vector2(0.5f, 0.02f);
+        // Just above the advertising banner, which takes the bottom strip of the screen.
+        text.Anchor = new Vector2(0.5f, (AdCardsBuilder.BannerHeight / Canvas.DefaultReferenceResolution.Y) + 0.015f);
         text.Pivot = new Vector2(0.5f, 0f);
         text.Size = 0.019f;
     }

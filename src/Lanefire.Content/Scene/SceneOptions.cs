@@ -18,6 +18,12 @@ public sealed record SceneOptions
     /// <summary>A saved level id to jump to after the first frame, as the admin panel would.</summary>
     public int? StartLevel { get; init; }
 
+    /// <summary>What the local advertising network has on offer.</summary>
+    public Lanefire.Game.Services.Ads.AdFillMode Ads { get; init; } = Lanefire.Game.Services.Ads.AdFillMode.Fill;
+
+    /// <summary>The advertising account's key and ad units; the shipped ones when not given.</summary>
+    public Lanefire.Game.Services.Ads.AdSettings? AdSettings { get; init; }
+
     /// <summary>The level sets (A at index 0, B at 1); the shipped levels when not given.</summary>
     public List<Assets.ZintarSDK.Scripts.LevelSet>? LevelSets { get; init; }
 }

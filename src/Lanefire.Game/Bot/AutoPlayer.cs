@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.ZintarSDK.Scripts;
 using Lanefire.Engine;
 using Lanefire.Engine.Input;
+using Lanefire.Game.Services.Ads;
 using ZintarStandardUtils.CrowdDynamics.Scripts;
 using ZintarStandardUtils.Scripts.Core;
 
@@ -22,6 +23,9 @@ public class AutoPlayer : Component, IInputFeeder
 
     /// <summary>The button targets the bot presses.</summary>
     public UIInputManager? Buttons { get; set; }
+
+    /// <summary>The local advertising network, whose cards the bot gets past as a player would.</summary>
+    public LocalAdNetwork? Ads { get; set; }
 
     /// <summary>The lane's half width the bot keeps inside.</summary>
     public float LaneHalfWidth { get; set; } = 8f;
@@ -88,6 +92,12 @@ public class AutoPlayer : Component, IInputFeeder
     /// <inheritdoc />
     protected override void Update()
     {
+        if (Ads is { IsShowing: true } ads)
+        {
+            // Close an interstitial as soon as it lets us; watch a rewarded one to the end.
+            ads.CloseInterstitial();
+            return;
+        }
         var state = GameManager.Existing?.StateMachine.CurrentState;
         if (!ReferenceEquals(state, _state))
         {

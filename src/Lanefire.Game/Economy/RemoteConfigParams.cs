@@ -15,6 +15,10 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
 
     public int gen_poolCleanSize { get; set; }
 
+    public float ads_interstitialInterval { get; set; }
+
+    public int ads_interstitialMinLevel { get; set; }
+
     /// <summary>Reads every key, then writes the bounded values into their statics.</summary>
     public void ApplyConfig()
     {
@@ -28,6 +32,8 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
         genMinVersionNumber = Source.GetInt("genMinVersionNumber", GameController.MIN_VERSION_NUMBER);
         gen_levelSetAB = Source.GetInt("gen_levelSetAB", VessaLevelManager.LEVEL_SET);
         gen_poolCleanSize = Source.GetInt("gen_poolCleanSize", PoolManager.POOL_CLEAN_SIZE);
+        ads_interstitialInterval = Source.GetFloat("ads_interstitialInterval", AdManager.INTERSTITIAL_INTERVAL);
+        ads_interstitialMinLevel = Source.GetInt("ads_interstitialMinLevel", AdManager.INTERSTITIAL_MIN_LEVEL);
     }
 
     /// <summary>Bounds every value and writes it into its static.</summary>
@@ -36,5 +42,7 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
         GameController.MIN_VERSION_NUMBER = Math.Clamp(genMinVersionNumber, 1, GameController.VERSION_NUMBER);
         VessaLevelManager.LEVEL_SET = Math.Clamp(gen_levelSetAB, 0, 1);
         PoolManager.POOL_CLEAN_SIZE = Math.Clamp(gen_poolCleanSize, 100, 500);
+        AdManager.INTERSTITIAL_INTERVAL = Math.Clamp(ads_interstitialInterval, 0f, float.MaxValue);
+        AdManager.INTERSTITIAL_MIN_LEVEL = Math.Clamp(ads_interstitialMinLevel, 1, int.MaxValue);
     }
 }

@@ -23,4 +23,11 @@ public enum GameEvents
     rew_weaponPanelClaim = 17,
     fin_weaponPanelNoThanks = 18,
     gen_levelStartWeapon = 19,
+    ad_interstitialShown = 20,
+    ad_interstitialClosed = 21,
+    ad_rewardedShown = 22,
+    ad_rewardedFinished = 23,
+    ad_rewardedSkipped = 24,
+    ad_rewardedFailed = 25,
+    ad_bannerShown = 26,
 }

@@ -21,7 +21,8 @@ public class DesktopShortcuts : Component
     protected override void Update()
     {
         var state = GameManager.Existing?.StateMachine.CurrentState;
-        if (Buttons is null || state is null)
+        // An advertisement on screen takes the keys; its cards read them after this.
+        if (Buttons is null || state is null || AdManager.Instance is { IsShowing: true })
         {
             return;
         }

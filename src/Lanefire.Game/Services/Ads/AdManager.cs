@@ -42,20 +42,30 @@ public class AdManager : Singleton<AdManager>
     /// <summary>The network has reported that it is ready.</summary>
     public bool IsInit => _tovraIntegrator?.IsInit ?? false;
 
+    /// <summary>An advertisement is on screen; the keyboard and the pointer belong to it until it ends.</summary>
+    public bool IsShowing => _tovraIntegrator?.IsShowing ?? false;
+
     /// <summary>Shows an interstitial when the policy allows and one is ready, then runs the continuation.</summary>
     public void ShowAdInterstitial(Action onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        if (!IsInsterstitialConditionOK || _tovraIntegrator is null)
+        if (!IsInsterstitialConditionOK)
         {
             onComplete();
             return;
         }
-        _tovraIntegrator.ShowAdInterstitial(() =>
+        // The interval restarts when the interstitial ends, and also when none could be shown.
+        Action restart = () =>
         {
             _lastInterstitialTime = Time.Time;
             onComplete();
-        });
+        };
+        if (_tovraIntegrator is null)
+        {
+            restart();
+            return;
+        }
+        _tovraIntegrator.ShowAdInterstitial(restart);
     }
 
     /// <summary>Shows a rewarded advertisement: the reward when watched to the end, the failure otherwise.</summary>
