@@ -140,6 +140,17 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
+    public void RemoteValuesOutOfBoundsAreBoundedAndSaidOnceByKey()
+    {
+        _game.Dispose();
+        _game = new GameFixture(channels: string.Empty, configure: o => o with { RemoteConfig = FileRemoteConfig.FromJson("""{"gen_levelSetAB": 7, "gen_poolCleanSize": 10, "genMinVersionNumber": 104}""") });
+        _game.Step(2);
+        Assert.Equal((1, 100), (VessaLevelManager.LEVEL_SET, PoolManager.POOL_CLEAN_SIZE));
+        var bounded = _game.Messages.Where(m => m.StartsWith("Remote config:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["Remote config: gen_levelSetAB 7 is outside [0, 1]; 1 is used.", "Remote config: gen_poolCleanSize 10 is outside [100, 500]; 100 is used."], bounded);
+    }
+
+    [Fact]
     public void AStartLevelJumpsThereAfterTheFirstFrame()
     {
         _game.Dispose();

@@ -23,9 +23,13 @@ public sealed class ServicesTests : IDisposable
         Assert.Equal((3, 2.5f, "text"), (config.GetInt("a", 0), config.GetFloat("b", 0f), config.GetString("c", "")));
         Assert.Equal(7, config.GetInt("b", 7));
         Assert.Equal(7, config.GetInt("d", 7));
+        Assert.Equal(7, config.GetInt("d", 7));
         Assert.Equal(9f, config.GetFloat("missing", 9f));
         Assert.Equal([1, 2], Utils.FromJson<int>("bul_speeds", config.GetString("bul_speeds", "")));
-        Assert.Empty(_sink.Lines);
+        // A value of the wrong kind is said once per key; a missing key is not a fault.
+        Assert.Equal(
+            ["Remote config: b holds 2.5, not a whole number; the default is kept.", "Remote config: d holds true, not a whole number; the default is kept."],
+            _sink.Lines.Select(l => l.Text));
     }
 
     [Theory]

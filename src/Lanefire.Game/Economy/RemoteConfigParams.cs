@@ -36,13 +36,33 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
         ads_interstitialMinLevel = Source.GetInt("ads_interstitialMinLevel", AdManager.INTERSTITIAL_MIN_LEVEL);
     }
 
-    /// <summary>Bounds every value and writes it into its static.</summary>
+    /// <summary>Bounds every value and writes it into its static; a value that had to be bounded is logged by key.</summary>
     public void SetConfig()
     {
-        GameController.MIN_VERSION_NUMBER = Math.Clamp(genMinVersionNumber, 1, GameController.VERSION_NUMBER);
-        VessaLevelManager.LEVEL_SET = Math.Clamp(gen_levelSetAB, 0, 1);
-        PoolManager.POOL_CLEAN_SIZE = Math.Clamp(gen_poolCleanSize, 100, 500);
-        AdManager.INTERSTITIAL_INTERVAL = Math.Clamp(ads_interstitialInterval, 0f, float.MaxValue);
-        AdManager.INTERSTITIAL_MIN_LEVEL = Math.Clamp(ads_interstitialMinLevel, 1, int.MaxValue);
+        GameController.MIN_VERSION_NUMBER = Bound("genMinVersionNumber", genMinVersionNumber, 1, GameController.VERSION_NUMBER);
+        VessaLevelManager.LEVEL_SET = Bound("gen_levelSetAB", gen_levelSetAB, 0, 1);
+        PoolManager.POOL_CLEAN_SIZE = Bound("gen_poolCleanSize", gen_poolCleanSize, 100, 500);
+        AdManager.INTERSTITIAL_INTERVAL = Bound("ads_interstitialInterval", ads_interstitialInterval, 0f, float.MaxValue);
+        AdManager.INTERSTITIAL_MIN_LEVEL = Bound("ads_interstitialMinLevel", ads_interstitialMinLevel, 1, int.MaxValue);
+    }
+
+    private int Bound(string key, int value, int min, int max)
+    {
+        var bounded = Math.Clamp(value, min, max);
+        if (bounded != value)
+        {
+            Log.Warning($"Remote config: {key} {value} is outside [{min}, {max}]; {bounded} is used.");
+        }
+        return bounded;
+    }
+
+    private float Bound(string key, float value, float min, float max)
+    {
+        var bounded = Math.Clamp(value, min, max);
+        if (!bounded.Equals(value))
+        {
+            Log.Warning(FormattableString.Invariant($"Remote config: {key} {value} is outside [{min}, {max}]; {bounded} is used."));
+        }
+        return bounded;
     }
 }

@@ -15,10 +15,10 @@ public sealed class FileRemoteConfig : IRemoteConfig
     public const long MaxBytes = 1024 * 1024;
 
     private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _ignoredReported = new(StringComparer.Ordinal);
+    private readonly Log? _log;
 
-    private FileRemoteConfig()
-    {
-    }
+    private FileRemoteConfig(Log? log = null) => _log = log;
 
     /// <summary>Number of keys read.</summary>
     public int Count => _values.Count;
@@ -29,7 +29,7 @@ public sealed class FileRemoteConfig : IRemoteConfig
     /// <summary>Reads the file if it exists; anything wrong with it is reported once and every setting keeps its default.</summary>
     public static FileRemoteConfig Load(string path, Log log)
     {
-        var config = new FileRemoteConfig();
+        var config = new FileRemoteConfig(log);
         var file = BoundedTextFile.Read(path, (int)MaxBytes);
         if (file.Status == TextFileStatus.Missing)
         {
@@ -62,17 +62,26 @@ public sealed class FileRemoteConfig : IRemoteConfig
 
     /// <inheritdoc />
     public int GetInt(string key, int fallback)
-        => _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : fallback;
+    {
+        if (!_values.TryGetValue(key, out var v))
+        {
+            return fallback;
+        }
+        return v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : Ignored(key, v, "a whole number", fallback);
+    }
 
     /// <inheritdoc />
     public float GetFloat(string key, float fallback)
     {
-        if (_values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d))
+        if (!_values.TryGetValue(key, out var v))
         {
-            var f = (float)d;
-            return float.IsNaN(f) ? fallback : f;
+            return fallback;
         }
-        return fallback;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetDouble(out var d) && !float.IsNaN((float)d))
+        {
+            return (float)d;
+        }
+        return Ignored(key, v, "a number", fallback);
     }
 
     /// <inheritdoc />
@@ -102,6 +111,18 @@ public sealed class FileRemoteConfig : IRemoteConfig
         {
             _values[KeyOf(member)] = member.Value.Clone();
         }
+    }
+
+    // Said once per key: the value is there but of a kind the key cannot take, so the game keeps its default.
+    private T Ignored<T>(string key, JsonElement value, string wanted, T fallback)
+    {
+        if (_log is not null && _ignoredReported.Add(key))
+        {
+            var raw = value.GetRawText();
+            var shown = raw.Length > 40 ? raw[..40] + "…" : raw;
+            _log.Warning($"Remote config: {key} holds {shown}, not {wanted}; the default is kept.");
+        }
+        return fallback;
     }
 
     // A broken escape such as a lone surrogate is valid JSON but no .NET string: the whole file is then refused.
