@@ -88,6 +88,7 @@ internal sealed class GameCommandLine
             problems.Add("--level must be 1 or more.");
         }
         var ads = ParseAds(result.GetValue(_ads), problems);
+        CheckPaths(result, problems);
         return new RunSettings
         {
             DataDir = result.GetValue(_dataDir),
@@ -120,10 +121,19 @@ internal sealed class GameCommandLine
             {
                 return value;
             }
-            result.AddError($"{name}: '{text}' is not a whole number.");
+            result.AddError(OptionChecks.NotAWholeNumber(name, text));
             return null;
         },
     };
+
+    private void CheckPaths(ParseResult result, List<string> problems)
+    {
+        OptionChecks.Folder("--data-dir", result.GetValue(_dataDir), problems);
+        OptionChecks.FilePath("--screenshot", result.GetValue(_screenshot), problems);
+        OptionChecks.FilePath("--report", result.GetValue(_report), problems);
+        OptionChecks.FilePath("--remote-config", result.GetValue(_remoteConfig), problems);
+        OptionChecks.Channels((result.GetValue(_logChannels) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), problems);
+    }
 
     private static AdFillMode ParseAds(string? text, List<string> problems)
     {

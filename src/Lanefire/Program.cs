@@ -3,7 +3,23 @@ namespace Lanefire;
 /// <summary>The desktop program: reads the command line and runs the game.</summary>
 internal static class Program
 {
-    private static int Main(string[] args) => Run(args, Console.Error);
+    private static int Main(string[] args)
+    {
+        try
+        {
+            return Run(args, Console.Error);
+        }
+        catch (Exception e)
+        {
+            // The last line of defence: one clear line rather than a trace; the details stay available on request.
+            Console.Error.WriteLine($"lanefire: stopped by an unexpected error ({e.GetType().Name}: {e.Message}). Set LANEFIRE_TRACE=1 to see where.");
+            if (Environment.GetEnvironmentVariable("LANEFIRE_TRACE") == "1")
+            {
+                Console.Error.WriteLine(e);
+            }
+            return 1;
+        }
+    }
 
     /// <summary>Runs the program; bad arguments are reported on the error writer and end with code 2.</summary>
     internal static int Run(string[] args, TextWriter error)

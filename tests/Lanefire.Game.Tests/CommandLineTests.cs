@@ -20,6 +20,13 @@ public sealed class CommandLineTests
     [InlineData("--showcase menus", "--showcase")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--frames 0 --window big --level -1", "--frames --window --level")]
+    [InlineData("--data-dir ", "--data-dir")]
+    [InlineData("--data-dir /dev/null", "--data-dir")]
+    [InlineData("--frames 99999999999", "--frames")]
+    [InlineData("--remote-config /tmp", "--remote-config")]
+    [InlineData("--report /tmp", "--report")]
+    [InlineData("--frames 5 --screenshot /tmp", "--screenshot")]
+    [InlineData("--log-channels State,Bogus", "--log-channels")]
     [InlineData("--ads full", "--ads")]
     [InlineData("--ads Fill", "--ads")]
     [InlineData("--ads 1", "--ads")]
@@ -55,6 +62,24 @@ public sealed class CommandLineTests
             end++;
         }
         return problem[start..end];
+    }
+
+    [Theory]
+    [InlineData("--frames 99999999999", "'99999999999' is out of range")]
+    [InlineData("--seed -99999999999", "'-99999999999' is out of range")]
+    [InlineData("--frames 1e3", "'1e3' is not a whole number")]
+    public void ANumberTooBigIsCalledOutOfRangeNotMalformed(string args, string message)
+    {
+        var (_, _, problems) = new GameCommandLine().Parse(args.Split(' '));
+        Assert.Contains(message, Assert.Single(problems), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AVeryLongPathIsRefusedBeforeAnyFileCallSeesIt()
+    {
+        var (settings, _, problems) = new GameCommandLine().Parse(["--frames", "1", "--headless", "--report", new string('r', 5000)]);
+        Assert.Null(settings);
+        Assert.StartsWith("--report: the path is not usable", Assert.Single(problems), StringComparison.Ordinal);
     }
 
     [Theory]
