@@ -65,6 +65,7 @@ internal static class GameRunner
             Analytics = analytics,
             RemoteConfig = remote,
             StartLevel = settings.StartLevel,
+            Ui = settings.Ui,
             Autoplay = settings.Autoplay,
         });
         var moneyAtStart = scene.PlayerStores.PlayerData.Money;
