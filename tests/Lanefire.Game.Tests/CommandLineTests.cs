@@ -13,6 +13,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot shot.png")]
     [InlineData("--script 3:jump")]
     [InlineData("--seed x")]
+    [InlineData("--ui fancy")]
     public void BadArgumentsAreRefusedWithAReason(string args)
     {
         var (settings, _, problems) = new GameCommandLine().Parse(args.Split(' '));
@@ -32,5 +33,17 @@ public sealed class CommandLineTests
         Assert.Equal((true, 120, "D", 7, 600, 1000, "r.json"), (settings.Headless, settings.Frames, settings.DataDir, settings.Seed, settings.WindowWidth, settings.WindowHeight, settings.ReportPath));
         Assert.Equal(["State", "Input"], settings.LogChannels);
         Assert.Equal(2, settings.Script.Steps.Count);
+    }
+
+    [Theory]
+    [InlineData(null, Assets.ZintarSDK.Scripts.UI_TYPE.Runner)]
+    [InlineData("runner", Assets.ZintarSDK.Scripts.UI_TYPE.Runner)]
+    [InlineData("race", Assets.ZintarSDK.Scripts.UI_TYPE.Race)]
+    [InlineData("Casual", Assets.ZintarSDK.Scripts.UI_TYPE.Casual)]
+    public void TheUiOptionChoosesThePanelFamily(string? value, Assets.ZintarSDK.Scripts.UI_TYPE family)
+    {
+        var (settings, _, problems) = new GameCommandLine().Parse(value is null ? [] : ["--ui", value]);
+        Assert.Empty(problems);
+        Assert.Equal(family, settings!.Ui);
     }
 }
