@@ -25,6 +25,27 @@ public sealed class TutorialTapTests
         }
     }
 
+    [Fact]
+    public void TheDragHintsHandSlidesLeftAndRightAcrossTheTrack()
+    {
+        using var game = new GameFixture();
+        game.Step();
+        var hand = game.Shown("Hand").Transform;
+        var xs = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            game.Step();
+            xs.Add(hand.LocalPosition.X);
+        }
+        // Two seconds hold two sweeps of 0.9 s: the hand reaches both ends and slides back, not jumps.
+        Assert.InRange(xs.Min(), -240.01f, -200f);
+        Assert.InRange(xs.Max(), 200f, 240.01f);
+        var steps = xs.Zip(xs.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(steps.Count(d => d > 0) >= 40);
+        Assert.True(steps.Count(d => d < 0) >= 40);
+        Assert.All(steps, d => Assert.InRange(Math.Abs(d), 0f, 30f));
+    }
+
     [Theory]
     [InlineData(UI_TYPE.Runner)]
     [InlineData(UI_TYPE.Race)]
