@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Assets.ZintarSDK.Scripts;
 using Lanefire.Engine.Input;
 using Lanefire.Game.Services.Ads;
 
@@ -23,13 +24,14 @@ internal sealed class GameCommandLine
     private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls, live bullets and the bytes allocated in the last frame in a corner of the window." };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a simple bot play: it presses play, steers towards what helps the crowd, and goes on through the result screens." };
     private readonly Option<string?> _ads = new("--ads") { Description = "What the local ad network offers: fill (everything, the default), empty (nothing is ever ready), fail (rewarded ads end failed), skip (rewarded ads end skipped).", HelpName = "MODE" };
+    private readonly Option<string?> _ui = new("--ui") { Description = "The family of screens: runner (default), race or casual.", HelpName = "FAMILY" };
     private readonly Option<int?> _level = WholeNumber("--level", "Start at saved level id N (1 or more), as the admin panel's level jump does.");
 
     public GameCommandLine()
     {
-        Root = new RootCommand("Lanefire: steer a shooting crowd down the lane. Space plays, P or Esc pauses, R restarts, drag steers.")
+        Root = new RootCommand("Lanefire: steer a shooting crowd down the lane. Tap or Space plays, P or Esc pauses, R restarts, drag steers, F1 opens the admin panel.")
         {
-            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _ads, _showcase, _stats, _autoplay,
+            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _ads, _ui, _showcase, _stats, _autoplay,
         };
         Root.Add(VerifyLevels);
         // Running is done by the program itself; the actions only make both forms valid on their own.
@@ -82,6 +84,7 @@ internal sealed class GameCommandLine
         {
             problems.Add($"--showcase '{showcase}': the scenes are: drawing.");
         }
+        var ui = ParseUi(result.GetValue(_ui), problems);
         var level = result.GetValue(_level);
         if (level is < 1)
         {
@@ -103,6 +106,7 @@ internal sealed class GameCommandLine
             ReportPath = result.GetValue(_report),
             RemoteConfigPath = result.GetValue(_remoteConfig),
             StartLevel = level,
+            Ui = ui,
             Showcase = showcase,
             Stats = result.GetValue(_stats),
             Autoplay = result.GetValue(_autoplay),
@@ -150,6 +154,22 @@ internal sealed class GameCommandLine
             default:
                 problems.Add($"--ads '{text}': the modes are: fill, empty, fail, skip.");
                 return AdFillMode.Fill;
+        }
+    }
+
+    private static UI_TYPE ParseUi(string? text, List<string> problems)
+    {
+        switch (text?.ToLowerInvariant())
+        {
+            case null or "runner":
+                return UI_TYPE.Runner;
+            case "race":
+                return UI_TYPE.Race;
+            case "casual":
+                return UI_TYPE.Casual;
+            default:
+                problems.Add($"--ui '{text}': the families are: runner, race, casual.");
+                return UI_TYPE.Runner;
         }
     }
 

@@ -70,6 +70,7 @@ internal static class GameRunner
             Analytics = analytics,
             RemoteConfig = remote,
             StartLevel = settings.StartLevel,
+            Ui = settings.Ui,
             Autoplay = settings.Autoplay,
             Ads = settings.Ads,
             AdSettings = adSettings,

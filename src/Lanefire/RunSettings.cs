@@ -30,6 +30,8 @@ internal sealed record RunSettings
 
     public int? StartLevel { get; init; }
 
+    public Assets.ZintarSDK.Scripts.UI_TYPE Ui { get; init; }
+
     public string? Showcase { get; init; }
 
     public bool Stats { get; init; }

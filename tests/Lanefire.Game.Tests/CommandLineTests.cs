@@ -30,6 +30,7 @@ public sealed class CommandLineTests
     [InlineData("--ads full", "--ads")]
     [InlineData("--ads Fill", "--ads")]
     [InlineData("--ads 1", "--ads")]
+    [InlineData("--ui fancy", "--ui")]
     public void BadArgumentsAreRefusedWithAReason(string args, string blamed)
     {
         var (settings, _, problems) = new GameCommandLine().Parse(args.Split(' '));
@@ -122,5 +123,17 @@ public sealed class CommandLineTests
         var line = Assert.Single(output.ToString().Split('\n'), l => l.Contains("--ads", StringComparison.Ordinal));
         Assert.Contains("MODE", line, StringComparison.Ordinal);
         Assert.Contains("fill", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, Assets.ZintarSDK.Scripts.UI_TYPE.Runner)]
+    [InlineData("runner", Assets.ZintarSDK.Scripts.UI_TYPE.Runner)]
+    [InlineData("race", Assets.ZintarSDK.Scripts.UI_TYPE.Race)]
+    [InlineData("Casual", Assets.ZintarSDK.Scripts.UI_TYPE.Casual)]
+    public void TheUiOptionChoosesThePanelFamily(string? value, Assets.ZintarSDK.Scripts.UI_TYPE family)
+    {
+        var (settings, _, problems) = new GameCommandLine().Parse(value is null ? [] : ["--ui", value]);
+        Assert.Empty(problems);
+        Assert.Equal(family, settings!.Ui);
     }
 }

@@ -1,7 +1,10 @@
-using System.Numerics;
 using Assets.ZintarSDK.Scripts;
 using Lanefire.Content.Ads;
 using Lanefire.Content.Levels;
+using Lanefire.Content.Panels;
+using Lanefire.Content.Panels.Casual;
+using Lanefire.Content.Panels.Race;
+using Lanefire.Content.Panels.Runner;
 using Lanefire.Engine;
 using Lanefire.Engine.Rendering;
 using Lanefire.Engine.Ui;
@@ -13,7 +16,7 @@ namespace Lanefire.Content.Scene;
 
 /// <summary>
 /// The persistent scene, composed in one place: managers, references between them, camera and viewpoints,
-/// canvas, light and overlay. The game controller wakes and subscribes before the game manager wakes.
+/// canvas and panels, light. The game controller wakes and subscribes before the game manager wakes.
 /// </summary>
 public static class MainScene
 {
@@ -59,7 +62,8 @@ public static class MainScene
         var gameManager = Manager<GameManager>(world, "GameManager");
         gameManager._vessaDebugManager = debug;
         gameManager._vessaPlayerStoresManager = stores;
-        gameManager._vessaUIManager = Manager<VessaUIManager>(world, "UIManager");
+        var ui = Manager<VessaUIManager>(world, "UIManager");
+        gameManager._vessaUIManager = ui;
         gameManager._vessaAudioManager = Manager<VessaAudioManager>(world, "AudioManager");
         gameManager._vessaHapticManager = Manager<VessaHapticManager>(world, "HapticManager");
         gameManager._vessaLevelManager = levels;
@@ -83,8 +87,7 @@ public static class MainScene
         new SceneObject(world, "Lighting") { KeepAcrossScenes = true }.AddComponent<SceneLighting>();
         var canvas = UiBuilder.CreateCanvas(world, "Canvas");
         canvas.SceneObject.KeepAcrossScenes = true;
-        MinimalHud.Build(canvas);
-        AddHelpLine(world);
+        Panels(ui, canvas, options, new PanelWiring(buttons, Manager<AdminPanelOpener>(world, "AdminPanelOpener")));
         return new SceneHandles(gameManager, controller, buttons, levels, stores, debug, pools);
     }
 
@@ -113,14 +116,13 @@ public static class MainScene
         return holder.AddComponent<T>();
     }
 
-    private static void AddHelpLine(World world)
+    private static void Panels(VessaUIManager ui, Canvas canvas, SceneOptions options, PanelWiring wiring)
     {
-        var help = new SceneObject(world, "Help Line") { KeepAcrossScenes = true };
-        var text = help.AddComponent<OverlayText>();
-        text.Text = DesktopShortcuts.HelpText;
-        // Just above the advertising banner, which takes the bottom strip of the screen.
-        text.Anchor = new Vector2(0.5f, (AdCardsBuilder.BannerHeight / Canvas.DefaultReferenceResolution.Y) + 0.015f);
-        text.Pivot = new Vector2(0.5f, 0f);
-        text.Size = 0.019f;
+        ui.VessaUICanvas = canvas;
+        ui.Type = options.Ui;
+        ui._input = options.Hint;
+        ui._runnerPanels = RunnerFamily.Templates(wiring);
+        ui._racePanels = RaceFamily.Templates(wiring);
+        ui._casualPanels = CasualFamily.Templates(wiring);
     }
 }

@@ -24,6 +24,12 @@ public sealed record SceneOptions
     /// <summary>The advertising account's key and ad units; the shipped ones when not given.</summary>
     public Lanefire.Game.Services.Ads.AdSettings? AdSettings { get; init; }
 
+    /// <summary>The family of screens to create.</summary>
+    public Assets.ZintarSDK.Scripts.UI_TYPE Ui { get; init; } = Assets.ZintarSDK.Scripts.UI_TYPE.Runner;
+
+    /// <summary>The control hint the main menu shows.</summary>
+    public Assets.ZintarSDK.Scripts.UI_INPUTTYPE Hint { get; init; } = Assets.ZintarSDK.Scripts.UI_INPUTTYPE.DragToMove;
+
     /// <summary>The level sets (A at index 0, B at 1); the shipped levels when not given.</summary>
     public List<Assets.ZintarSDK.Scripts.LevelSet>? LevelSets { get; init; }
 }

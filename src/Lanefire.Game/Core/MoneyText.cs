@@ -4,10 +4,14 @@ using ZintarStandardUtils.Scripts.Core;
 
 namespace _GAME.Scripts.Core;
 
-/// <summary>The money display: shows the money in hand in plain digits; the collect animations fly their coins to it and flash it.</summary>
+/// <summary>
+/// The money display: shows the money in hand in plain digits; the collect animations fly their coins to it
+/// and flash it. Every screen has its own, so the one created or shown last is the one coins fly to: a
+/// hidden screen's display would swallow them.
+/// </summary>
 public class MoneyText : BaseUpdateableText<int>
 {
-    /// <summary>The money display woken last.</summary>
+    /// <summary>The money display woken or enabled last.</summary>
     public static MoneyText? Instance => WorldInstance<MoneyText>.Current;
 
     /// <inheritdoc />
@@ -18,4 +22,7 @@ public class MoneyText : BaseUpdateableText<int>
 
     /// <inheritdoc />
     protected override void Awake() => WorldInstance<MoneyText>.Of(World).Value = this;
+
+    /// <inheritdoc />
+    protected override void OnEnable() => WorldInstance<MoneyText>.Of(World).Value = this;
 }

@@ -14,9 +14,6 @@ public class DesktopShortcuts : Component
     /// <summary>The button targets the keys press.</summary>
     public UIInputManager? Buttons { get; set; }
 
-    /// <summary>The text of the help line that names the keys.</summary>
-    public const string HelpText = "Space play  -  P pause  -  R restart  -  A/D or drag steer";
-
     /// <inheritdoc />
     protected override void Update()
     {

@@ -1,6 +1,6 @@
 namespace Assets.ZintarSDK.Scripts;
 
-/// <summary>The haptic switch; the pulses arrive with the haptics work.</summary>
+/// <summary>The haptic switch, saved in the player data; the throttled device pulses arrive with the haptics work.</summary>
 public class VessaHapticManager : VessaSingletonManager<VessaHapticManager>
 {
     /// <summary>Haptic pulses are on.</summary>
@@ -18,9 +18,41 @@ public class VessaHapticManager : VessaSingletonManager<VessaHapticManager>
     /// <summary>A heavy pulse.</summary>
     public void HeavyHaptic() => Pulse();
 
-    /// <summary>Wake step called by the game manager.</summary>
+    /// <summary>Wake step called by the game manager: listens to the haptic switch.</summary>
     public void AwakeVessaHapticManager()
     {
+        UIInputManager.On_HapticToggle += HapticToggle;
+        Print("isActive: " + (isActive ? "True" : "False"));
+    }
+
+    /// <summary>Turns the pulses on and saves it.</summary>
+    public void SetActive()
+    {
+        isActive = true;
+        Print("Haptic Manager set activated");
+        PlayerStoresManager.Instance?.SaveHapticManagerPrefs(true);
+    }
+
+    /// <summary>Turns the pulses off and saves it.</summary>
+    public void SetDeactive()
+    {
+        isActive = false;
+        Print("Haptic Manager set deactivated");
+        PlayerStoresManager.Instance?.SaveHapticManagerPrefs(false);
+    }
+
+    private static void Print(string text) => VessaDebugManager.Print(text, DebugType.HapticManager);
+
+    private void HapticToggle()
+    {
+        if (isActive)
+        {
+            SetDeactive();
+        }
+        else
+        {
+            SetActive();
+        }
     }
 
     private void Pulse()
