@@ -6,6 +6,16 @@ namespace ZintarStandardUtils.Scripts.Core;
 /// <summary>Overrides tuning statics from the remote configuration once per launch, each within its bounds.</summary>
 public class RemoteConfigParams : Singleton<RemoteConfigParams>
 {
+    /// <summary>Every key read, in the order read and applied, with its bounds: the one list of what remote settings can change.</summary>
+    public static IReadOnlyList<RemoteKey> Keys { get; } =
+    [
+        new("genMinVersionNumber", true, 1, GameController.VERSION_NUMBER, () => GameController.MIN_VERSION_NUMBER),
+        new("gen_levelSetAB", true, 0, 1, () => VessaLevelManager.LEVEL_SET),
+        new("gen_poolCleanSize", true, 100, 500, () => PoolManager.POOL_CLEAN_SIZE),
+        new("ads_interstitialInterval", false, 0, float.MaxValue, () => AdManager.INTERSTITIAL_INTERVAL),
+        new("ads_interstitialMinLevel", true, 1, int.MaxValue, () => AdManager.INTERSTITIAL_MIN_LEVEL),
+    ];
+
     /// <summary>Where the remote values come from.</summary>
     public IRemoteConfig Source { get; set; } = FileRemoteConfig.Empty;
 
@@ -39,29 +49,43 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
     /// <summary>Bounds every value and writes it into its static; a value that had to be bounded is logged by key.</summary>
     public void SetConfig()
     {
-        GameController.MIN_VERSION_NUMBER = Bound("genMinVersionNumber", genMinVersionNumber, 1, GameController.VERSION_NUMBER);
-        VessaLevelManager.LEVEL_SET = Bound("gen_levelSetAB", gen_levelSetAB, 0, 1);
-        PoolManager.POOL_CLEAN_SIZE = Bound("gen_poolCleanSize", gen_poolCleanSize, 100, 500);
-        AdManager.INTERSTITIAL_INTERVAL = Bound("ads_interstitialInterval", ads_interstitialInterval, 0f, float.MaxValue);
-        AdManager.INTERSTITIAL_MIN_LEVEL = Bound("ads_interstitialMinLevel", ads_interstitialMinLevel, 1, int.MaxValue);
+        GameController.MIN_VERSION_NUMBER = Bound("genMinVersionNumber", genMinVersionNumber);
+        VessaLevelManager.LEVEL_SET = Bound("gen_levelSetAB", gen_levelSetAB);
+        PoolManager.POOL_CLEAN_SIZE = Bound("gen_poolCleanSize", gen_poolCleanSize);
+        AdManager.INTERSTITIAL_INTERVAL = Bound("ads_interstitialInterval", ads_interstitialInterval);
+        AdManager.INTERSTITIAL_MIN_LEVEL = Bound("ads_interstitialMinLevel", ads_interstitialMinLevel);
     }
 
-    private int Bound(string key, int value, int min, int max)
+    private static RemoteKey KeyOf(string name)
     {
-        var bounded = Math.Clamp(value, min, max);
+        foreach (var key in Keys)
+        {
+            if (key.Name == name)
+            {
+                return key;
+            }
+        }
+        throw new InvalidOperationException($"The remote key {name} is not in the key table.");
+    }
+
+    private int Bound(string name, int value)
+    {
+        var key = KeyOf(name);
+        var bounded = (int)Math.Clamp(value, key.Min, key.Max);
         if (bounded != value)
         {
-            Log.Warning($"Remote config: {key} {value} is outside [{min}, {max}]; {bounded} is used.");
+            Log.Warning(FormattableString.Invariant($"Remote config: {name} {value} is outside [{key.Min}, {key.Max}]; {bounded} is used."));
         }
         return bounded;
     }
 
-    private float Bound(string key, float value, float min, float max)
+    private float Bound(string name, float value)
     {
-        var bounded = Math.Clamp(value, min, max);
+        var key = KeyOf(name);
+        var bounded = Math.Clamp(value, (float)key.Min, (float)key.Max);
         if (!bounded.Equals(value))
         {
-            Log.Warning(FormattableString.Invariant($"Remote config: {key} {value} is outside [{min}, {max}]; {bounded} is used."));
+            Log.Warning(FormattableString.Invariant($"Remote config: {name} {value} is outside [{key.Min}, {key.Max}]; {bounded} is used."));
         }
         return bounded;
     }
