@@ -25,6 +25,7 @@ internal sealed class GameCommandLine
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a simple bot play: it presses play, steers towards what helps the crowd, and goes on through the result screens." };
     private readonly Option<string?> _ads = new("--ads") { Description = "What the local ad network offers: fill (everything, the default), empty (nothing is ever ready), fail (rewarded ads end failed), skip (rewarded ads end skipped).", HelpName = "MODE" };
     private readonly Option<string?> _ui = new("--ui") { Description = "The family of screens: runner (default), race or casual.", HelpName = "FAMILY" };
+    private readonly Option<int?> _levels = WholeNumber("--levels", "With soak: how many levels the bot plays.");
     private readonly Option<int?> _level = WholeNumber("--level", "Start at saved level id N (1 or more), as the admin panel's level jump does.");
 
     public GameCommandLine()
@@ -33,13 +34,22 @@ internal sealed class GameCommandLine
         {
             _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _ads, _ui, _showcase, _stats, _autoplay,
         };
+        // The seed and the ad fill also steer the soak and the level check.
+        _seed.Recursive = true;
+        _ads.Recursive = true;
         Root.Add(VerifyLevels);
+        Soak.Add(_levels);
+        Root.Add(Soak);
+        Soak.SetAction(_ => 0);
         // Running is done by the program itself; the actions only make both forms valid on their own.
         Root.SetAction(_ => 0);
         VerifyLevels.SetAction(_ => 0);
     }
 
     public RootCommand Root { get; }
+
+    /// <summary>The soak command: long play headless, with the figures that must stay flat.</summary>
+    public Command Soak { get; } = new("soak", "Let the bot play many levels headless (--levels N, default 500; --seed and --ads apply) and report errors, pool sizes, the heap early and late, and the longest frame; exit 1 if anything grew or failed.");
 
     /// <summary>The verify-levels command, when it was given.</summary>
     public Command VerifyLevels { get; } = new("verify-levels", "Play every level of both sets headless with the bot and print one line per level; exit 1 if any is not won.");
@@ -52,6 +62,16 @@ internal sealed class GameCommandLine
         if (problems.Count > 0)
         {
             return (null, result, problems);
+        }
+        if (result.CommandResult.Command == Soak)
+        {
+            var levels = result.GetValue(_levels) ?? 500;
+            if (levels < 1)
+            {
+                problems.Add("--levels must be 1 or more.");
+                return (null, result, problems);
+            }
+            return (new RunSettings { SoakLevels = levels, Seed = result.GetValue(_seed), Ads = ParseAds(result.GetValue(_ads), problems) }, result, problems);
         }
         if (result.CommandResult.Command == VerifyLevels)
         {

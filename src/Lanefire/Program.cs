@@ -39,6 +39,10 @@ internal static class Program
             error.WriteLine("Try 'lanefire --help' for the options.");
             return 2;
         }
+        if (settings.SoakLevels is int levels)
+        {
+            return SoakRun.Run(levels, settings.Seed ?? Environment.TickCount, settings.Ads, Console.Out);
+        }
         return settings.VerifyLevels ? LevelVerifier.Run(settings.Seed, Console.Out, Console.Error) : GameRunner.Run(settings);
     }
 }

@@ -41,4 +41,7 @@ internal sealed record RunSettings
     public AdFillMode Ads { get; init; } = AdFillMode.Fill;
 
     public bool VerifyLevels { get; init; }
+
+    /// <summary>With the soak command: how many levels to play.</summary>
+    public int? SoakLevels { get; init; }
 }

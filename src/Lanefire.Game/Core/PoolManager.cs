@@ -28,6 +28,24 @@ public class PoolManager : Singleton<PoolManager>
     /// <summary>Number of idle components of a type.</summary>
     public int PassiveCount<T>() => passivePool.TryGetValue(typeof(T), out var list) ? list.Count : 0;
 
+    /// <summary>Every component the pools hold, handed out or idle, over all types.</summary>
+    public int PooledCount
+    {
+        get
+        {
+            var total = 0;
+            foreach (var list in activePool.Values)
+            {
+                total += list.Count;
+            }
+            foreach (var list in passivePool.Values)
+            {
+                total += list.Count;
+            }
+            return total;
+        }
+    }
+
     /// <summary>Hands out a T: a returned one when there is one (reactivated), otherwise a new one made from the template under this node.</summary>
     public T Instantiate<T>(Template template)
         where T : Component
