@@ -30,7 +30,7 @@ public sealed class WindowHost : IDisposable
         }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(60);
-        var renderer = new WindowRenderer(world, options.Width / (float)options.Height);
+        var renderer = new WindowRenderer(world, options.Width / (float)options.Height, options.Pictures);
         _renderer = renderer;
         // Made once: a lambda over the letterbox made per frame would allocate every frame.
         var input = new FrameInput(pixel => renderer.Box.ToScreen(pixel), new WindowDevices(renderer)) { Script = options.Script };
@@ -41,8 +41,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FramesRun => _loop.FramesRun;
 
-    /// <summary>Draw calls of the last frame.</summary>
-    public int DrawCalls => _renderer?.Scene.DrawCalls ?? 0;
+    /// <summary>Draw calls of the last frame, the 3D pass and the UI together.</summary>
+    public int DrawCalls => _renderer is { } r ? r.Scene.DrawCalls + r.Ui.DrawCalls : 0;
 
     /// <summary>What the last frame cost.</summary>
     public FrameStats Stats { get; private set; }
@@ -81,7 +81,7 @@ public sealed class WindowHost : IDisposable
         renderer.FitWindow();
         _loop.RunFrame();
         var scene = renderer.Scene;
-        Stats = new FrameStats(Rl.GetFrameTime(), _loop.WorkSeconds, scene.DrawCalls, scene.Instances, scene.Particles);
+        Stats = new FrameStats(Rl.GetFrameTime(), _loop.WorkSeconds, DrawCalls, scene.Instances, scene.Particles);
         if (_options.Frames is int limit && FramesRun == limit && _options.ScreenshotPath is { } path)
         {
             renderer.SaveScreenshot(path);

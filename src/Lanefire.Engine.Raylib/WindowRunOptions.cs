@@ -1,4 +1,5 @@
 using Lanefire.Engine.Input;
+using Lanefire.Engine.Rendering;
 
 namespace Lanefire.Engine.Raylib;
 
@@ -25,4 +26,7 @@ public sealed class WindowRunOptions
 
     /// <summary>Scripted input.</summary>
     public InputScript Script { get; init; } = InputScript.Empty;
+
+    /// <summary>The game's pictures, uploaded once when the window opens; files in <c>sprites/</c> replace them by name.</summary>
+    public ISpriteSource? Pictures { get; init; }
 }

@@ -18,7 +18,7 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _script = new("--script") { Description = "Scripted input, steps separated by ';': 'F:key K' presses key K at frame F; 'F:tap X,Y' taps window pixel X,Y; 'F:drag X1,Y1>X2,Y2/N' drags over N frames. Pixels count from the window's top left.", HelpName = "TEXT" };
     private readonly Option<string?> _report = new("--report") { Description = "At exit, write a JSON report of the run.", HelpName = "FILE" };
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote settings file (default: remote-config.json in the data folder, if present).", HelpName = "FILE" };
-    private readonly Option<string?> _showcase = new("--showcase") { Description = "Show a debug scene instead of the game: 'drawing' (a crowd of 500 figures, bullets, effects, texts).", HelpName = "NAME" };
+    private readonly Option<string?> _showcase = new("--showcase") { Description = "Show a debug scene instead of the game: 'drawing' (a crowd of 500 figures, bullets, effects, texts) or 'icons' (every UI picture, pies, rounded cards, text sizes).", HelpName = "NAME" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls, live bullets and the bytes allocated in the last frame in a corner of the window." };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a simple bot play: it presses play, steers towards what helps the crowd, and goes on through the result screens." };
     private readonly Option<int?> _level = WholeNumber("--level", "Start at saved level id N (1 or more), as the admin panel's level jump does.");
@@ -76,9 +76,9 @@ internal sealed class GameCommandLine
         }
         var (width, height) = ParseWindow(result.GetValue(_window), problems);
         var showcase = result.GetValue(_showcase);
-        if (showcase is not null && showcase != "drawing")
+        if (showcase is not null && showcase is not ("drawing" or "icons"))
         {
-            problems.Add($"--showcase '{showcase}': the scenes are: drawing.");
+            problems.Add($"--showcase '{showcase}': the scenes are: drawing, icons.");
         }
         var level = result.GetValue(_level);
         if (level is < 1)

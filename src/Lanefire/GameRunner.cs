@@ -1,10 +1,12 @@
 using Lanefire.Content.Levels;
 using Lanefire.Content.Scene;
+using Lanefire.Content.Ui;
 using Lanefire.Engine;
 using Lanefire.Engine.Audio;
 using Lanefire.Engine.Hosting;
 using Lanefire.Engine.Logging;
 using Lanefire.Engine.Raylib;
+using Lanefire.Engine.Raylib.Showcase;
 using Lanefire.Game.Services;
 
 namespace Lanefire;
@@ -55,7 +57,7 @@ internal static class GameRunner
         });
         if (settings.Showcase is not null)
         {
-            world.LoadScene(Lanefire.Engine.Raylib.Showcase.DrawingShowcase.Compose);
+            LoadShowcase(world, settings.Showcase);
             return (settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings)) < 0 ? 1 : 0;
         }
         var scene = MainScene.Compose(world, new SceneOptions
@@ -79,6 +81,17 @@ internal static class GameRunner
         return 0;
     }
 
+    private static void LoadShowcase(World world, string name)
+    {
+        if (name == "icons")
+        {
+            var names = new Icons().Names;
+            world.LoadScene(w => IconsShowcase.Compose(w, names));
+            return;
+        }
+        world.LoadScene(DrawingShowcase.Compose);
+    }
+
     private static int RunHeadless(World world, RunSettings settings)
     {
         var host = new HeadlessHost(world, FixedFrameSeconds, settings.Script);
@@ -99,6 +112,7 @@ internal static class GameRunner
                 ScreenshotPath = settings.ScreenshotPath,
                 FixedFrameSeconds = settings.Frames is null ? null : FixedFrameSeconds,
                 Script = settings.Script,
+                Pictures = new Icons(),
             });
         }
         catch (InvalidOperationException e)
