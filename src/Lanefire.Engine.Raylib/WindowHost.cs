@@ -16,11 +16,16 @@ public sealed class WindowHost : IDisposable
     private readonly FrameLoop _loop;
     private WindowRenderer? _renderer;
 
-    /// <summary>Opens the window for a world.</summary>
+    /// <summary>Opens the window for a world; throws when there is no display to open it on.</summary>
     public WindowHost(World world, WindowRunOptions options)
     {
         _world = world;
         _options = options;
+        // The window library ends the process when it finds no display, so look first.
+        if (DisplayProbe.Missing() is { } missing)
+        {
+            throw new InvalidOperationException("The window cannot open: " + missing + ".");
+        }
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Rl.InitWindow(options.Width, options.Height, options.Title);
@@ -30,7 +35,7 @@ public sealed class WindowHost : IDisposable
         }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(60);
-        var renderer = new WindowRenderer(world, options.Width / (float)options.Height, options.Pictures);
+        var renderer = new WindowRenderer(world, options.ViewAspect, options.Pictures);
         _renderer = renderer;
         // Made once: a lambda over the letterbox made per frame would allocate every frame.
         var input = new FrameInput(pixel => renderer.Box.ToScreen(pixel), new WindowDevices(renderer)) { Script = options.Script };

@@ -8,7 +8,8 @@ namespace Lanefire.Engine.Raylib;
 
 /// <summary>
 /// Draws a world into the open window: the lit 3D pass, then the canvases and overlay texts go into a texture of
-/// the game's view, which is letterboxed into the window and presented.
+/// the game's view, which is letterboxed into the window and presented. The view keeps the game's portrait
+/// aspect whatever the window's shape, so the camera and the canvas scale follow the view, not the window.
 /// </summary>
 internal sealed class WindowRenderer : IFrameRenderer, IDisposable
 {

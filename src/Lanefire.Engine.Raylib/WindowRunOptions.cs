@@ -1,5 +1,6 @@
 using Lanefire.Engine.Input;
 using Lanefire.Engine.Rendering;
+using Lanefire.Engine.Ui;
 
 namespace Lanefire.Engine.Raylib;
 
@@ -29,4 +30,7 @@ public sealed class WindowRunOptions
 
     /// <summary>The game's pictures, uploaded once when the window opens; files in <c>sprites/</c> replace them by name.</summary>
     public ISpriteSource? Pictures { get; init; }
+
+    /// <summary>Width over height of the game's view, kept at any window shape with bars beside or above it.</summary>
+    public float ViewAspect { get; init; } = Canvas.DefaultReferenceResolution.X / Canvas.DefaultReferenceResolution.Y;
 }

@@ -19,6 +19,12 @@ internal static class GameRunner
 
     public static int Run(RunSettings settings)
     {
+        // Before anything is loaded or logged: without a display this is the only line the run prints.
+        if (!settings.Headless && DisplayProbe.Missing() is { } missing)
+        {
+            Console.Error.WriteLine($"lanefire: {missing}; run with --headless --frames N, or in a virtual display: xvfb-run -a dotnet run --project src/Lanefire");
+            return 1;
+        }
         var levels = LevelLibrary.LoadShipped();
         if (!levels.Ok)
         {
