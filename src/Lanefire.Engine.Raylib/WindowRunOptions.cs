@@ -1,3 +1,4 @@
+using Lanefire.Engine.Hosting;
 using Lanefire.Engine.Input;
 using Lanefire.Engine.Rendering;
 using Lanefire.Engine.Ui;
@@ -33,4 +34,7 @@ public sealed class WindowRunOptions
 
     /// <summary>Width over height of the game's view, kept at any window shape with bars beside or above it.</summary>
     public float ViewAspect { get; init; } = Canvas.DefaultReferenceResolution.X / Canvas.DefaultReferenceResolution.Y;
+
+    /// <summary>Where the window opens and whether it covers the screen; its size wins over <see cref="Width"/> and <see cref="Height"/>.</summary>
+    public WindowPlacement? Placement { get; init; }
 }

@@ -14,7 +14,7 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "With --frames (window only): save the last frame as a PNG.", HelpName = "FILE" };
     private readonly Option<int?> _seed = WholeNumber("--seed", "Seed of the random source, to replay a run.");
     private readonly Option<string?> _logChannels = new("--log-channels") { Description = "Debug-log channels to switch on, comma separated: UI, Input, State, GameManager, SingletonManager, AudioManager, HapticManager.", HelpName = "LIST" };
-    private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960).", HelpName = "WxH" };
+    private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960, or the size the window had when the game last closed).", HelpName = "WxH" };
     private readonly Option<string?> _script = new("--script") { Description = "Scripted input, steps separated by ';': 'F:key K' presses key K at frame F; 'F:tap X,Y' taps window pixel X,Y; 'F:drag X1,Y1>X2,Y2/N' drags over N frames. Pixels count from the window's top left.", HelpName = "TEXT" };
     private readonly Option<string?> _report = new("--report") { Description = "At exit, write a JSON report of the run.", HelpName = "FILE" };
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote settings file (default: remote-config.json in the data folder, if present).", HelpName = "FILE" };
@@ -95,6 +95,7 @@ internal sealed class GameCommandLine
             LogChannels = (result.GetValue(_logChannels) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             WindowWidth = width,
             WindowHeight = height,
+            WindowSizeGiven = result.GetValue(_window) is not null,
             Script = ParseScript(result.GetValue(_script), problems),
             ReportPath = result.GetValue(_report),
             RemoteConfigPath = result.GetValue(_remoteConfig),

@@ -64,7 +64,7 @@ internal static class GameRunner
         if (settings.Showcase is not null)
         {
             LoadShowcase(world, settings.Showcase);
-            return (settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings)) < 0 ? 1 : 0;
+            return (settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings, data)) < 0 ? 1 : 0;
         }
         var scene = MainScene.Compose(world, new SceneOptions
         {
@@ -76,7 +76,7 @@ internal static class GameRunner
             Autoplay = settings.Autoplay,
         });
         var moneyAtStart = scene.PlayerStores.PlayerData.Money;
-        var frames = settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings);
+        var frames = settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings, data);
         if (frames < 0)
         {
             return 1;
@@ -105,8 +105,17 @@ internal static class GameRunner
         return host.FramesRun;
     }
 
-    private static int RunWindow(World world, RunSettings settings)
+    private static int RunWindow(World world, RunSettings settings, DataFolder data)
     {
+        // Only played runs keep the window's placement: a run of N frames is a test or a screenshot and
+        // should look the same every time.
+        var keepPlacement = settings.Frames is null && data.IsWritable;
+        var placementPath = data.File(WindowPlacementFile.FileName);
+        var saved = keepPlacement ? WindowPlacementFile.Read(placementPath, world.Log) : null;
+        if (saved is not null && settings.WindowSizeGiven)
+        {
+            saved = saved with { Width = settings.WindowWidth, Height = settings.WindowHeight };
+        }
         WindowHost host;
         try
         {
@@ -119,6 +128,7 @@ internal static class GameRunner
                 FixedFrameSeconds = settings.Frames is null ? null : FixedFrameSeconds,
                 Script = settings.Script,
                 Pictures = new Icons(),
+                Placement = saved,
             });
         }
         catch (InvalidOperationException e)
@@ -137,6 +147,10 @@ internal static class GameRunner
             // Without a device the backend stays quiet and the audio system says so at the first sound.
             AudioSystem.Of(world).UseBackend(audio);
             host.Run();
+            if (keepPlacement)
+            {
+                WindowPlacementFile.Write(placementPath, host.Placement, world.Log);
+            }
             return host.FramesRun;
         }
     }
