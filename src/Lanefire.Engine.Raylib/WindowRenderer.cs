@@ -73,15 +73,18 @@ internal sealed class WindowRenderer : IFrameRenderer, IDisposable
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         var destination = new Rectangle(Box.X, Box.Y, Box.Width, Box.Height);
         // Copied, not blended: the view's alpha is whatever the blending left there, and blending it over the
-        // black bars would darken every soft edge.
+        // black bars would darken every soft edge. The copy goes out with the frame in Present.
         Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
         Rl.BeginBlendMode(BlendMode.Custom);
         Rl.DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rl.EndBlendMode();
     }
 
     /// <inheritdoc />
-    public void Present() => Rl.EndDrawing();
+    public void Present()
+    {
+        Rl.EndBlendMode();
+        Rl.EndDrawing();
+    }
 
     /// <summary>Saves the game's view of the last frame as a PNG and says so in the log.</summary>
     public void SaveScreenshot(string path)
