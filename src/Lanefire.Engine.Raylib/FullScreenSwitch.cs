@@ -78,8 +78,13 @@ internal sealed class FullScreenSwitch
         return false;
     }
 
+    // A minimised window has no size worth keeping.
     private void Note()
     {
+        if (Rl.IsWindowMinimized() || Rl.GetScreenWidth() < WindowPlacement.MinSide || Rl.GetScreenHeight() < WindowPlacement.MinSide)
+        {
+            return;
+        }
         var place = Rl.GetWindowPosition();
         (_width, _height, _x, _y) = (Rl.GetScreenWidth(), Rl.GetScreenHeight(), (int)place.X, (int)place.Y);
     }
