@@ -3,11 +3,12 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Lanefire.Engine.Raylib;
 
-/// <summary>The per-object lighting shader (the fallback when instancing is not available): light, fog, flash.</summary>
+/// <summary>The per-object lighting shader (the fallback when instancing is not available): light, fog, flash, picture part.</summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int _flash;
     private readonly int _unlit;
+    private readonly int _uvRect;
 
     public LitShader()
     {
@@ -16,6 +17,7 @@ internal sealed class LitShader : IDisposable
         Light = new LightUniforms(Shader);
         _flash = Rl.GetShaderLocation(Shader, "flash");
         _unlit = Rl.GetShaderLocation(Shader, "unlit");
+        _uvRect = Rl.GetShaderLocation(Shader, "uvRect");
     }
 
     public Shader Shader { get; }
@@ -25,10 +27,11 @@ internal sealed class LitShader : IDisposable
     public LightUniforms Light { get; }
 
     /// <summary>Sets the per-object values the library does not set itself.</summary>
-    public void SetMaterial(float flash, bool unlit)
+    public void SetMaterial(float flash, bool unlit, System.Numerics.Vector4 uv)
     {
         Rl.SetShaderValue(Shader, _flash, Math.Clamp(flash, 0f, 1f), ShaderUniformDataType.Float);
         Rl.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(Shader, _uvRect, uv, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose() => Rl.UnloadShader(Shader);

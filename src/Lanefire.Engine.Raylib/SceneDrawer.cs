@@ -23,10 +23,10 @@ internal sealed class SceneDrawer : IDisposable
     private readonly SpriteTextures _sprites;
     private Raylib_cs.Material _material;
 
-    public SceneDrawer(TextPainter painter, Log log)
+    public SceneDrawer(TextPainter painter, SpriteTextures sprites, Log log)
     {
         _texts = new WorldTextDrawer(painter);
-        _sprites = new SpriteTextures(log);
+        _sprites = sprites;
         _material = Rl.LoadMaterialDefault();
         if (_lit.IsValid)
         {
@@ -83,7 +83,6 @@ internal sealed class SceneDrawer : IDisposable
     public void Dispose()
     {
         _buffer.Dispose();
-        _sprites.Dispose();
         _meshes.Dispose();
         _instanced.Dispose();
         _lit.Dispose();
@@ -126,15 +125,17 @@ internal sealed class SceneDrawer : IDisposable
                 Rlgl.DisableDepthMask();
             }
             var mesh = _meshes[batch.Mesh];
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _sprites.For(batch.Texture);
             for (var i = batch.Start; i < batch.Start + batch.Count; i++)
             {
                 ref readonly var instance = ref instances[i];
                 _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(instance.Color);
-                _lit.SetMaterial(instance.Flash, instance.Unlit);
+                _lit.SetMaterial(instance.Flash, instance.Unlit, instance.Uv);
                 Rl.DrawMesh(mesh, _material, RaylibConvert.Model(PrimitiveMeshes.Centred(batch.Mesh, instance.Model)));
                 DrawCalls++;
             }
         }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _sprites.Plain;
         Rlgl.EnableDepthMask();
     }
 

@@ -50,6 +50,38 @@ internal sealed class TextLabel
         _measuredSpacing = spacing;
     }
 
+    /// <summary>Measures the lines with an atlas' precise advances, as <see cref="UiGlyphs"/> lays them out.</summary>
+    public void Measure(FontAtlas atlas, float size, float spacing)
+    {
+        if (_measuredVersion == Utf8.Version && _measuredTexture == atlas.Font.Texture.Id && _measuredSize == size && _measuredSpacing == spacing)
+        {
+            return;
+        }
+        if (_widths.Length < Utf8.LineCount)
+        {
+            _widths = new float[Utf8.LineCount];
+        }
+        Width = 0f;
+        for (var i = 0; i < Utf8.LineCount; i++)
+        {
+            var bytes = Utf8.Line(i);
+            var width = 0f;
+            var letters = 0;
+            var at = 0;
+            while (at < bytes.Length)
+            {
+                width += atlas.Advance(atlas.GlyphOf(UiGlyphs.NextCodepoint(bytes, ref at)), size);
+                letters++;
+            }
+            _widths[i] = width + (Math.Max(letters - 1, 0) * spacing);
+            Width = Math.Max(Width, _widths[i]);
+        }
+        _measuredVersion = Utf8.Version;
+        _measuredTexture = atlas.Font.Texture.Id;
+        _measuredSize = size;
+        _measuredSpacing = spacing;
+    }
+
     public void Reset()
     {
         Utf8.Set(string.Empty);

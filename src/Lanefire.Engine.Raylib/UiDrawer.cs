@@ -1,40 +1,75 @@
 using System.Numerics;
 using Lanefire.Engine.Rendering;
 using Lanefire.Engine.Ui;
-using Raylib_cs;
-using Rl = Raylib_cs.Raylib;
 
 namespace Lanefire.Engine.Raylib;
 
 /// <summary>
-/// Draws the canvases over the 3D view: overlay canvases as (turned) rectangles and texts with the game
-/// font; world-space canvases projected through the camera, facing the screen, sized by their distance.
+/// Draws the canvases over the 3D view: world-space canvases projected through the camera (facing the screen,
+/// sized by their distance), then the overlay canvases and last the overlay texts, as pictures, coloured
+/// rectangles and letters in one batch. With the UI shader the batch is instanced and cuts rounded corners and pies per pixel; without it
+/// the library's batch draws the same shapes cut into polygons.
 /// </summary>
-internal sealed class UiDrawer(TextPainter painter, World world)
+internal sealed class UiDrawer : IDisposable
 {
-    private readonly CanvasRenderer _canvases = new(world);
+    private readonly CanvasRenderer _canvases;
     private readonly List<UiDrawItem> _items = [];
+    private readonly TextPainter _painter;
+    private readonly OverlayDrawer _overlay;
+    private readonly SpriteTextures _sprites;
+    private readonly World _world;
+    private readonly UiShader _shader = new();
+    private readonly IUiQuadSink _sink;
 
-    public void Draw(int height, Camera? camera)
+    public UiDrawer(TextPainter painter, SpriteTextures sprites, World world)
     {
+        _painter = painter;
+        _overlay = new OverlayDrawer(painter);
+        _sprites = sprites;
+        _world = world;
+        _canvases = new CanvasRenderer(world);
+        Instancing = _shader.IsUsable;
+        _sink = Instancing ? new UiBatch(_shader) : new UiImmediate();
+        if (!Instancing)
+        {
+            world.Log.Warning("The UI shader is not available on this graphics driver; rounded corners and pies are drawn without soft edges.");
+        }
+    }
+
+    /// <summary>Whether the UI is drawn by the instanced UI shader.</summary>
+    public bool Instancing { get; }
+
+    /// <summary>Draw calls the last frame's UI took.</summary>
+    public int DrawCalls => _sink.DrawCalls;
+
+    public void Draw(int width, int height, Camera? camera)
+    {
+        _sink.Begin(width, height);
         if (camera is not null)
         {
             _canvases.CollectWorld(_items);
             for (var i = 0; i < _items.Count; i++)
             {
-                var projected = Project(_items[i], camera, height);
-                if (projected is { } item)
+                if (Project(_items[i], camera, height) is { } item)
                 {
-                    Draw(item, height);
+                    Add(item, height);
                 }
             }
         }
         _canvases.Collect(_items);
         for (var i = 0; i < _items.Count; i++)
         {
-            Draw(_items[i], height);
+            Add(_items[i], height);
         }
         _items.Clear();
+        _overlay.Draw(_world, width, height, _sink);
+        _sink.End();
+    }
+
+    public void Dispose()
+    {
+        _sink.Dispose();
+        _shader.Dispose();
     }
 
     /// <summary>A world-space item as an overlay item at its projected place, or null when behind the camera.</summary>
@@ -51,10 +86,17 @@ internal sealed class UiDrawer(TextPainter painter, World world)
         var pixels = camera.FocalLength(height) * unit / screen.Z;
         var size = new Vector2(local.Width, local.Height) * pixels;
         var rect = new UiRect(screen.X - (size.X * 0.5f), screen.Y - (size.Y * 0.5f), size.X, size.Y);
-        return item with { Rect = rect, Pivot = new Vector2(screen.X, screen.Y), Rotation = 0f, FontSize = item.FontSize * pixels };
+        return item with
+        {
+            Rect = rect,
+            Pivot = new Vector2(screen.X, screen.Y),
+            Rotation = 0f,
+            FontSize = item.FontSize * pixels,
+            CornerRadius = item.CornerRadius * pixels,
+        };
     }
 
-    private void Draw(in UiDrawItem item, int height)
+    private void Add(in UiDrawItem item, int height)
     {
         if (item.Color.A <= 0f)
         {
@@ -62,34 +104,25 @@ internal sealed class UiDrawer(TextPainter painter, World world)
         }
         if (item.Kind == UiDrawKind.Image)
         {
-            DrawImage(item, height);
+            if (UiQuad.FromImage(item, height, out var quad))
+            {
+                var texture = _sprites.IdFor(item.Sprite);
+                _sink.Add(quad, texture == _sprites.Plain.Id ? 0u : texture);
+            }
         }
         else if (!string.IsNullOrEmpty(item.Text))
         {
-            DrawText(item, height);
+            AddText(item, height);
         }
     }
 
-    private static void DrawImage(in UiDrawItem item, int height)
-    {
-        var rect = item.FilledRect;
-        if (rect.Width <= 0f || rect.Height <= 0f)
-        {
-            return;
-        }
-        // Screen space here is y down: the pivot becomes the rectangle's turning point and the angle turns sign.
-        var origin = new Vector2(item.Pivot.X - rect.X, rect.Y + rect.Height - item.Pivot.Y);
-        var at = new Rectangle(item.Pivot.X, height - item.Pivot.Y, rect.Width, rect.Height);
-        Rl.DrawRectanglePro(at, origin, -item.Rotation, RaylibConvert.Color(item.Color));
-    }
-
-    private void DrawText(in UiDrawItem item, int height)
+    private void AddText(in UiDrawItem item, int height)
     {
         var size = Math.Max(6f, item.FontSize);
-        var font = painter.Font.For(size);
-        var spacing = painter.Font.Spacing(size);
-        var label = painter.Label(item.Source, item.Text!);
-        label.Measure(font, size, spacing);
+        var atlas = _painter.Font.For(size);
+        var spacing = _painter.Font.Spacing(size);
+        var label = _painter.Label(item.Source, item.Text!);
+        label.Measure(atlas, size, spacing);
         var pivot = WorldText.Pivot(item.Alignment);
         var block = TextPainter.BlockHeight(label, size);
         var rect = item.Rect;
@@ -97,6 +130,9 @@ internal sealed class UiDrawer(TextPainter painter, World world)
         var topLeft = new Vector2(
             MathF.Round(rect.X + (pivot.X * (rect.Width - label.Width))),
             MathF.Round(top + ((1f - pivot.Y) * (rect.Height - block))));
-        TextPainter.DrawLines(label, font, topLeft, size, spacing, pivot.X, RaylibConvert.Color(item.Color));
+        var (sin, cos) = MathF.SinCos(item.Rotation * (MathF.PI / 180f));
+        var turn = new Vector4(item.Pivot.X, height - item.Pivot.Y, cos, -sin);
+        var color = new Vector4(item.Color.R, item.Color.G, item.Color.B, item.Color.A);
+        UiGlyphs.Add(_sink, label, atlas, topLeft, size, spacing, pivot.X, color, turn);
     }
 }

@@ -7,30 +7,44 @@ namespace Lanefire.Engine.Raylib;
 /// <summary>
 /// Runs a world in a resizable window: the game's portrait view is letterboxed into the window, drawn in
 /// a lit 3D pass with the overlay on top, and fed by the mouse, the keyboard and an optional script. Each
-/// frame goes through the engine's <see cref="FrameLoop"/>, as a headless run does.
+/// frame goes through the engine's <see cref="FrameLoop"/>, as a headless run does. F11 or Alt+Enter
+/// switches to full screen and back.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly World _world;
     private readonly WindowRunOptions _options;
     private readonly FrameLoop _loop;
+    private readonly FullScreenSwitch _screen;
     private WindowRenderer? _renderer;
 
-    /// <summary>Opens the window for a world.</summary>
+    /// <summary>Opens the window for a world; throws when there is no display to open it on.</summary>
     public WindowHost(World world, WindowRunOptions options)
     {
         _world = world;
         _options = options;
+        // The window library ends the process when it finds no display, so look first.
+        if (DisplayProbe.Missing() is { } missing)
+        {
+            throw new InvalidOperationException("The window cannot open: " + missing + ".");
+        }
+        var width = options.Placement?.Width ?? options.Width;
+        var height = options.Placement?.Height ?? options.Height;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Rl.InitWindow(options.Width, options.Height, options.Title);
+        Rl.InitWindow(width, height, options.Title);
         if (!Rl.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         }
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(60);
-        var renderer = new WindowRenderer(world, options.Width / (float)options.Height);
+        _screen = new FullScreenSwitch(width, height);
+        if (options.Placement is { } placement)
+        {
+            _screen.Restore(placement);
+        }
+        var renderer = new WindowRenderer(world, options.ViewAspect, options.Pictures);
         _renderer = renderer;
         // Made once: a lambda over the letterbox made per frame would allocate every frame.
         var input = new FrameInput(pixel => renderer.Box.ToScreen(pixel), new WindowDevices(renderer)) { Script = options.Script };
@@ -41,8 +55,11 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FramesRun => _loop.FramesRun;
 
-    /// <summary>Draw calls of the last frame.</summary>
-    public int DrawCalls => _renderer?.Scene.DrawCalls ?? 0;
+    /// <summary>Draw calls of the last frame, the 3D pass and the UI together.</summary>
+    public int DrawCalls => _renderer is { } r ? r.Scene.DrawCalls + r.Ui.DrawCalls : 0;
+
+    /// <summary>The window's size and place when not full screen, and whether it is full screen now.</summary>
+    public WindowPlacement Placement => _screen.Placement;
 
     /// <summary>What the last frame cost.</summary>
     public FrameStats Stats { get; private set; }
@@ -80,8 +97,9 @@ public sealed class WindowHost : IDisposable
         var renderer = _renderer!;
         renderer.FitWindow();
         _loop.RunFrame();
+        _screen.Update(_world.Input);
         var scene = renderer.Scene;
-        Stats = new FrameStats(Rl.GetFrameTime(), _loop.WorkSeconds, scene.DrawCalls, scene.Instances, scene.Particles);
+        Stats = new FrameStats(Rl.GetFrameTime(), _loop.WorkSeconds, DrawCalls, scene.Instances, scene.Particles);
         if (_options.Frames is int limit && FramesRun == limit && _options.ScreenshotPath is { } path)
         {
             renderer.SaveScreenshot(path);

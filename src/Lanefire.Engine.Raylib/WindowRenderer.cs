@@ -7,28 +7,33 @@ using Rl = Raylib_cs.Raylib;
 namespace Lanefire.Engine.Raylib;
 
 /// <summary>
-/// Draws a world into the open window: the lit 3D pass, the canvases and the overlay go into a texture of
-/// the game's view, which is letterboxed into the window and presented.
+/// Draws a world into the open window: the lit 3D pass, then the canvases and overlay texts go into a texture of
+/// the game's view, which is letterboxed into the window and presented. The view keeps the game's portrait
+/// aspect whatever the window's shape, so the camera and the canvas scale follow the view, not the window.
 /// </summary>
 internal sealed class WindowRenderer : IFrameRenderer, IDisposable
 {
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly World _world;
     private readonly float _aspect;
     private readonly TextPainter _painter;
     private readonly SceneDrawer _drawer;
-    private readonly OverlayDrawer _overlay;
     private readonly UiDrawer _ui;
+    private readonly SpriteTextures _sprites;
     private RenderTexture2D _target;
 
-    /// <summary>Sets up drawing for a world; the window must be open.</summary>
-    public WindowRenderer(World world, float aspect)
+    /// <summary>Sets up drawing for a world with the game's pictures; the window must be open.</summary>
+    public WindowRenderer(World world, float aspect, ISpriteSource? pictures)
     {
         _world = world;
         _aspect = aspect;
         _painter = new TextPainter(world.Log);
-        _drawer = new SceneDrawer(_painter, world.Log);
-        _overlay = new OverlayDrawer(_painter);
-        _ui = new UiDrawer(_painter, world);
+        _sprites = new SpriteTextures(world.Log, pictures);
+        _drawer = new SceneDrawer(_painter, _sprites, world.Log);
+        _ui = new UiDrawer(_painter, _sprites, world);
         Resize();
     }
 
@@ -37,6 +42,9 @@ internal sealed class WindowRenderer : IFrameRenderer, IDisposable
 
     /// <summary>The 3D pass's counts of the last frame.</summary>
     public SceneDrawer Scene => _drawer;
+
+    /// <summary>The UI pass of the last frame.</summary>
+    public UiDrawer Ui => _ui;
 
     /// <summary>Fits the view to the window again when the window changed size.</summary>
     public void FitWindow()
@@ -58,24 +66,33 @@ internal sealed class WindowRenderer : IFrameRenderer, IDisposable
         {
             _drawer.Draw(world, camera);
         }
-        _ui.Draw(Box.Height, camera);
-        _overlay.Draw(world, Box.Width, Box.Height);
+        _ui.Draw(Box.Width, Box.Height, camera);
         Rl.EndTextureMode();
         Rl.BeginDrawing();
         Rl.ClearBackground(Raylib_cs.Color.Black);
         var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         var destination = new Rectangle(Box.X, Box.Y, Box.Width, Box.Height);
+        // Copied, not blended: the view's alpha is whatever the blending left there, and blending it over the
+        // black bars would darken every soft edge. The copy goes out with the frame in Present.
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Rl.BeginBlendMode(BlendMode.Custom);
         Rl.DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     /// <inheritdoc />
-    public void Present() => Rl.EndDrawing();
+    public void Present()
+    {
+        Rl.EndBlendMode();
+        Rl.EndDrawing();
+    }
 
     /// <summary>Saves the game's view of the last frame as a PNG and says so in the log.</summary>
     public void SaveScreenshot(string path)
     {
         var image = Rl.LoadImageFromTexture(_target.Texture);
         Rl.ImageFlipVertical(ref image);
+        // The window shows the view opaque; so does the picture.
+        Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (directory is not null)
         {
@@ -96,7 +113,9 @@ internal sealed class WindowRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         Rl.UnloadRenderTexture(_target);
+        _ui.Dispose();
         _drawer.Dispose();
+        _sprites.Dispose();
         _painter.Dispose();
     }
 

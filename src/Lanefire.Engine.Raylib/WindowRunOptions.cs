@@ -1,4 +1,7 @@
+using Lanefire.Engine.Hosting;
 using Lanefire.Engine.Input;
+using Lanefire.Engine.Rendering;
+using Lanefire.Engine.Ui;
 
 namespace Lanefire.Engine.Raylib;
 
@@ -25,4 +28,13 @@ public sealed class WindowRunOptions
 
     /// <summary>Scripted input.</summary>
     public InputScript Script { get; init; } = InputScript.Empty;
+
+    /// <summary>The game's pictures, uploaded once when the window opens; files in <c>sprites/</c> replace them by name.</summary>
+    public ISpriteSource? Pictures { get; init; }
+
+    /// <summary>Width over height of the game's view, kept at any window shape with bars beside or above it.</summary>
+    public float ViewAspect { get; init; } = Canvas.DefaultReferenceResolution.X / Canvas.DefaultReferenceResolution.Y;
+
+    /// <summary>Where the window opens and whether it covers the screen; its size wins over <see cref="Width"/> and <see cref="Height"/>.</summary>
+    public WindowPlacement? Placement { get; init; }
 }

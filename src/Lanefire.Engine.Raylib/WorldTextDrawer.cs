@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Lanefire.Engine.Raylib;
 
 /// <summary>
-/// Draws world texts inside the 3D pass: the letters of the largest font size are laid out in text space
+/// Draws world texts inside the 3D pass: the letters of the large world atlas are laid out in text space
 /// (pixels, y down) and carried into the world by a transform that scales a line to the text's size and flips
 /// it when seen from behind.
 /// </summary>
@@ -14,7 +14,7 @@ internal sealed class WorldTextDrawer(TextPainter painter)
     /// <summary>Draws the texts; returns how many were drawn.</summary>
     public unsafe int Draw(IReadOnlyList<WorldText> texts, Vector3 eye)
     {
-        var font = painter.Font.Largest;
+        var font = painter.Font.World.Font;
         float size = font.BaseSize;
         var spacing = painter.Font.Spacing(size);
         for (var i = 0; i < texts.Count; i++)

@@ -16,11 +16,11 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _screenshot = new("--screenshot") { Description = "With --frames (window only): save the last frame as a PNG.", HelpName = "FILE" };
     private readonly Option<int?> _seed = WholeNumber("--seed", "Seed of the random source, to replay a run.");
     private readonly Option<string?> _logChannels = new("--log-channels") { Description = "Debug-log channels to switch on, comma separated: UI, Input, State, GameManager, SingletonManager, AudioManager, HapticManager.", HelpName = "LIST" };
-    private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960).", HelpName = "WxH" };
+    private readonly Option<string?> _window = new("--window") { Description = "Window size in pixels (default 540x960, or the size the window had when the game last closed).", HelpName = "WxH" };
     private readonly Option<string?> _script = new("--script") { Description = "Scripted input, steps separated by ';': 'F:key K' presses key K at frame F; 'F:tap X,Y' taps window pixel X,Y; 'F:drag X1,Y1>X2,Y2/N' drags over N frames. Pixels count from the window's top left.", HelpName = "TEXT" };
     private readonly Option<string?> _report = new("--report") { Description = "At exit, write a JSON report of the run.", HelpName = "FILE" };
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote settings file (default: remote-config.json in the data folder, if present).", HelpName = "FILE" };
-    private readonly Option<string?> _showcase = new("--showcase") { Description = "Show a debug scene instead of the game: 'drawing' (a crowd of 500 figures, bullets, effects, texts).", HelpName = "NAME" };
+    private readonly Option<string?> _showcase = new("--showcase") { Description = "Show a debug scene instead of the game: 'drawing' (a crowd of 500 figures, bullets, effects, texts) or 'icons' (every UI picture, pies, rounded cards, text sizes).", HelpName = "NAME" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls, live bullets and the bytes allocated in the last frame in a corner of the window." };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a simple bot play: it presses play, steers towards what helps the crowd, and goes on through the result screens." };
     private readonly Option<string?> _ads = new("--ads") { Description = "What the local ad network offers: fill (everything, the default), empty (nothing is ever ready), fail (rewarded ads end failed), skip (rewarded ads end skipped).", HelpName = "MODE" };
@@ -49,7 +49,7 @@ internal sealed class GameCommandLine
     public RootCommand Root { get; }
 
     /// <summary>The soak command: long play headless, with the figures that must stay flat.</summary>
-    public Command Soak { get; } = new("soak", "Let the bot play many levels headless (--levels N, default 500; --seed and --ads apply) and report errors, pool sizes, the heap early and late, and the longest frame; exit 1 if anything grew or failed.");
+    public Command Soak { get; } = new("soak", "Let the bot play many levels headless (--levels N, default 500; the seed and the ad fill options apply) and report errors, pool sizes, the heap early and late, and the longest frame; exit 1 if anything grew or failed.");
 
     /// <summary>The verify-levels command, when it was given.</summary>
     public Command VerifyLevels { get; } = new("verify-levels", "Play every level of both sets headless with the bot and print one line per level; exit 1 if any is not won.");
@@ -100,9 +100,9 @@ internal sealed class GameCommandLine
         }
         var (width, height) = ParseWindow(result.GetValue(_window), problems);
         var showcase = result.GetValue(_showcase);
-        if (showcase is not null && showcase != "drawing")
+        if (showcase is not null && showcase is not ("drawing" or "icons"))
         {
-            problems.Add($"--showcase '{showcase}': the scenes are: drawing.");
+            problems.Add($"--showcase '{showcase}': the scenes are: drawing, icons.");
         }
         var ui = ParseUi(result.GetValue(_ui), problems);
         var level = result.GetValue(_level);
@@ -122,6 +122,7 @@ internal sealed class GameCommandLine
             LogChannels = (result.GetValue(_logChannels) ?? string.Empty).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             WindowWidth = width,
             WindowHeight = height,
+            WindowSizeGiven = result.GetValue(_window) is not null,
             Script = ParseScript(result.GetValue(_script), problems),
             ReportPath = result.GetValue(_report),
             RemoteConfigPath = result.GetValue(_remoteConfig),

@@ -1,11 +1,13 @@
 using Lanefire.Content.Ads;
 using Lanefire.Content.Levels;
 using Lanefire.Content.Scene;
+using Lanefire.Content.Ui;
 using Lanefire.Engine;
 using Lanefire.Engine.Audio;
 using Lanefire.Engine.Hosting;
 using Lanefire.Engine.Logging;
 using Lanefire.Engine.Raylib;
+using Lanefire.Engine.Raylib.Showcase;
 using Lanefire.Game.Services;
 using Lanefire.Game.Services.Ads;
 
@@ -19,6 +21,12 @@ internal static class GameRunner
 
     public static int Run(RunSettings settings)
     {
+        // Before anything is loaded or logged: without a display this is the only line the run prints.
+        if (!settings.Headless && DisplayProbe.Missing() is { } missing)
+        {
+            Console.Error.WriteLine($"lanefire: {missing}; run with --headless --frames N, or in a virtual display: xvfb-run -a dotnet run --project src/Lanefire");
+            return 1;
+        }
         var levels = LevelLibrary.LoadShipped();
         if (!levels.Ok)
         {
@@ -60,8 +68,8 @@ internal static class GameRunner
         });
         if (settings.Showcase is not null)
         {
-            world.LoadScene(Lanefire.Engine.Raylib.Showcase.DrawingShowcase.Compose);
-            return (settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings)) < 0 ? 1 : 0;
+            LoadShowcase(world, settings.Showcase);
+            return (settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings, data)) < 0 ? 1 : 0;
         }
         var scene = MainScene.Compose(world, new SceneOptions
         {
@@ -76,7 +84,7 @@ internal static class GameRunner
             AdSettings = adSettings,
         });
         var moneyAtStart = scene.PlayerStores.PlayerData.Money;
-        var frames = settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings);
+        var frames = settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings, data);
         if (frames < 0)
         {
             return 1;
@@ -87,6 +95,17 @@ internal static class GameRunner
         return 0;
     }
 
+    private static void LoadShowcase(World world, string name)
+    {
+        if (name == "icons")
+        {
+            var names = new Icons().Names;
+            world.LoadScene(w => IconsShowcase.Compose(w, names));
+            return;
+        }
+        world.LoadScene(DrawingShowcase.Compose);
+    }
+
     private static int RunHeadless(World world, RunSettings settings)
     {
         var host = new HeadlessHost(world, FixedFrameSeconds, settings.Script);
@@ -94,8 +113,17 @@ internal static class GameRunner
         return host.FramesRun;
     }
 
-    private static int RunWindow(World world, RunSettings settings)
+    private static int RunWindow(World world, RunSettings settings, DataFolder data)
     {
+        // Only played runs keep the window's placement: a run of N frames is a test or a screenshot and
+        // should look the same every time.
+        var keepPlacement = settings.Frames is null && data.IsWritable;
+        var placementPath = data.File(WindowPlacementFile.FileName);
+        var saved = keepPlacement ? WindowPlacementFile.Read(placementPath, world.Log) : null;
+        if (saved is not null && settings.WindowSizeGiven)
+        {
+            saved = saved with { Width = settings.WindowWidth, Height = settings.WindowHeight };
+        }
         WindowHost host;
         try
         {
@@ -107,6 +135,8 @@ internal static class GameRunner
                 ScreenshotPath = settings.ScreenshotPath,
                 FixedFrameSeconds = settings.Frames is null ? null : FixedFrameSeconds,
                 Script = settings.Script,
+                Pictures = new Icons(),
+                Placement = saved,
             });
         }
         catch (InvalidOperationException e)
@@ -125,6 +155,10 @@ internal static class GameRunner
             // Without a device the backend stays quiet and the audio system says so at the first sound.
             AudioSystem.Of(world).UseBackend(audio);
             host.Run();
+            if (keepPlacement)
+            {
+                WindowPlacementFile.Write(placementPath, host.Placement, world.Log);
+            }
             return host.FramesRun;
         }
     }

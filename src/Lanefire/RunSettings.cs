@@ -22,6 +22,9 @@ internal sealed record RunSettings
 
     public int WindowHeight { get; init; } = 960;
 
+    /// <summary>Whether --window was given; it then wins over the size kept from the last run.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     public InputScript Script { get; init; } = InputScript.Empty;
 
     public string? ReportPath { get; init; }

@@ -31,6 +31,7 @@ public sealed class CommandLineTests
     [InlineData("--ads Fill", "--ads")]
     [InlineData("--ads 1", "--ads")]
     [InlineData("--ui fancy", "--ui")]
+    [InlineData("--showcase shapes", "--showcase")]
     public void BadArgumentsAreRefusedWithAReason(string args, string blamed)
     {
         var (settings, _, problems) = new GameCommandLine().Parse(args.Split(' '));
@@ -51,6 +52,18 @@ public sealed class CommandLineTests
         Assert.Equal((true, 120, "D", 7, 600, 1000, "r.json"), (settings.Headless, settings.Frames, settings.DataDir, settings.Seed, settings.WindowWidth, settings.WindowHeight, settings.ReportPath));
         Assert.Equal(["State", "Input"], settings.LogChannels);
         Assert.Equal(2, settings.Script.Steps.Count);
+        Assert.True(settings.WindowSizeGiven);
+    }
+
+    // Without --window the size kept from the last run may be used; with it, the given size wins.
+    [Theory]
+    [InlineData("--showcase icons", false, "icons")]
+    [InlineData("--showcase drawing --window 540x960", true, "drawing")]
+    public void TheWindowSizeIsOnlyTakenAsGivenWhenItWasGiven(string args, bool given, string showcase)
+    {
+        var (settings, _, problems) = new GameCommandLine().Parse(args.Split(' '));
+        Assert.Empty(problems);
+        Assert.Equal((given, 540, 960, showcase), (settings!.WindowSizeGiven, settings.WindowWidth, settings.WindowHeight, settings.Showcase));
     }
 
     private static string FirstOptionNamed(string problem)

@@ -79,6 +79,7 @@ public sealed class CanvasRenderer
             Sprite = image?.Sprite,
             Fill = image?.Fill ?? ImageFill.None,
             FillAmount = image?.FillAmount ?? 1f,
+            CornerRadius = image is null ? 0f : overlay ? image.CornerRadius * Math.Min(xAxis.Length(), yAxis.Length()) : image.CornerRadius,
             Text = text?.Text,
             FontSize = text is null ? 0f : overlay ? text.FontSize * yAxis.Length() : text.FontSize,
             Alignment = text?.Alignment ?? TextAlignment.Center,

@@ -50,6 +50,9 @@ public readonly record struct UiDrawItem
     /// <summary>Images: the shown part from 0 to 1.</summary>
     public float FillAmount { get; init; }
 
+    /// <summary>Images: radius of the rounded corners in the units of <see cref="Rect"/> (overlay: pixels) or of <see cref="LocalRect"/> (world).</summary>
+    public float CornerRadius { get; init; }
+
     /// <summary>Texts: the text.</summary>
     public string? Text { get; init; }
 

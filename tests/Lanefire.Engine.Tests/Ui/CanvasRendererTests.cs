@@ -78,4 +78,25 @@ public sealed class CanvasRendererTests : IDisposable
         Assert.Equal(new UiRect(-1f, -1.5f, 2f, 3f), glass.LocalRect);
         Assert.Equal(new Vector3(0f, 3f, 40f), glass.LocalToWorld.Translation);
     }
+
+    // Corner radii are authored in canvas units: on an overlay canvas they scale to pixels with the canvas
+    // and the element (the smaller of its two scales), on a world canvas they stay in its units.
+    [Fact]
+    public void CornerRadiiScaleLikeTheElementTheyRound()
+    {
+        var main = UiBuilder.CreateCanvas(_world, "main");
+        var card = UiBuilder.CreateImage(main.Transform, "card", Color.White);
+        card.CornerRadius = 40f;
+        card.Transform.LocalScale = new Vector3(3f, 4f, 1f);
+        var door = UiBuilder.CreateCanvas(_world, "door");
+        door.RenderMode = CanvasRenderMode.WorldSpace;
+        var glass = UiBuilder.CreateImage(door.Transform, "glass", Color.White);
+        glass.CornerRadius = 0.25f;
+        var renderer = new CanvasRenderer(_world);
+
+        renderer.Collect(_items);
+        Assert.Equal(60f, Assert.Single(_items).CornerRadius, 3);
+        renderer.CollectWorld(_items);
+        Assert.Equal(0.25f, Assert.Single(_items).CornerRadius, 3);
+    }
 }
