@@ -5,6 +5,7 @@ using Lanefire.Content.Scene;
 using Lanefire.Engine;
 using Lanefire.Engine.Hosting;
 using Lanefire.Engine.Logging;
+using Lanefire.Game.Services;
 using Lanefire.Game.Services.Ads;
 using ZintarStandardUtils.Scripts.Core;
 
@@ -34,8 +35,11 @@ internal static class SoakRun
         var log = new Log();
         var errors = new MemoryLogSink();
         log.AddSink(new LevelFilterSink(errors, LogLevel.Error));
+        // Analytics go to a file as in the game: the in-memory stand-in keeps every event and would grow by itself.
+        var folder = Directory.CreateTempSubdirectory("lanefire-soak-").FullName;
+        using var analytics = new JsonLinesAnalytics(Path.Combine(folder, "analytics.jsonl"), log);
         using var world = new World(new WorldOptions { Log = log, Seed = seed });
-        MainScene.Compose(world, new SceneOptions { Autoplay = true, Ads = ads });
+        MainScene.Compose(world, new SceneOptions { Autoplay = true, Ads = ads, Analytics = analytics });
         var host = new HeadlessHost(world);
         var played = 0;
         using (world.Enter())
@@ -62,6 +66,8 @@ internal static class SoakRun
             }
         }
         var late = GC.GetTotalMemory(forceFullCollection: true);
+        analytics.Dispose();
+        Directory.Delete(folder, recursive: true);
         int cleanSize;
         using (world.Enter())
         {

@@ -47,7 +47,10 @@ internal static class RunnerSettings
         var track = PanelKit.Button(card, "Vibration Button", PanelKit.TopRight, new Vector2(-70f, y), new Vector2(220f, 92f), Color.Clear, 46f, wiring.Buttons.HapticToggle).Transform;
         settings.HapticImageOn = PanelKit.Box(track, "On", PanelKit.Center, Vector2.Zero, new Vector2(220f, 92f), Green, 46f).SceneObject;
         settings.HapticImageOff = PanelKit.Box(track, "Off", PanelKit.Center, Vector2.Zero, new Vector2(220f, 92f), Grey, 46f).SceneObject;
-        var knob = PanelKit.Box(track, "Knob", PanelKit.Center, Vector2.Zero, new Vector2(KnobSize), Color.White, KnobSize * 0.5f);
+        // The knob moves by its local x, ±70 from the middle: it sits on a rail whose origin is the track's centre,
+        // since the track itself is placed by its top-right corner.
+        var rail = PanelKit.Place(track, "Knob Rail", PanelKit.Center, Vector2.Zero, Vector2.Zero);
+        var knob = PanelKit.Box(rail.Transform, "Knob", PanelKit.Center, Vector2.Zero, new Vector2(KnobSize), Color.White, KnobSize * 0.5f);
         knob.Sprite = SpriteNames.Circle;
         settings.ToggleBall = knob.Transform;
     }
