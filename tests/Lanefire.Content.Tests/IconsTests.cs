@@ -13,9 +13,13 @@ public sealed class IconsTests
     public static TheoryData<string> Names()
     {
         var names = new TheoryData<string>();
+        // The gun pictures are drawn from the gun models, not painted: their prefix names no picture of its own.
         foreach (var field in typeof(SpriteNames).GetFields(BindingFlags.Public | BindingFlags.Static))
         {
-            names.Add((string)field.GetRawConstantValue()!);
+            if (field.IsLiteral && field.Name != nameof(SpriteNames.GunPrefix))
+            {
+                names.Add((string)field.GetRawConstantValue()!);
+            }
         }
         return names;
     }

@@ -17,7 +17,7 @@ internal static class CameraRig
         controller.mainCam = camera.Transform;
         controller.start = Viewpoint(rig, "Start", new Vector3(0f, 14f, -14f), new Vector3(35f, 0f, 0f));
         controller.inGame = Viewpoint(rig, "InGame", new Vector3(0f, 22f, -20f), new Vector3(40f, 0f, 0f));
-        controller.shop = Viewpoint(rig, "Shop", new Vector3(0f, 5f, 9f), new Vector3(15f, 180f, 0f));
+        controller.shop = Viewpoint(rig, "Shop", new Vector3(7f, 6f, 19f), new Vector3(29f, 200f, 0f));
         controller.finishCam = Viewpoint(rig, "Finish", new Vector3(0f, 28f, -26f), new Vector3(45f, 0f, 0f));
         camera.Transform.Position = controller.start.Position;
         camera.Transform.Rotation = controller.start.Rotation;

@@ -28,4 +28,24 @@ public static class SpriteNames
     public const string Circle = "circle";
     public const string Skull = "skull";
     public const string Trophy = "trophy";
+
+    /// <summary>What every gun picture's name starts with; the gun's name follows, as in "gun-Rpg".</summary>
+    public const string GunPrefix = "gun-";
+
+    private static readonly string[] GunNames = MakeGunNames();
+
+    /// <summary>The picture of a gun, drawn from its model: "gun-" followed by the gun's name.</summary>
+    public static string Gun(GunType gun)
+        => (int)gun >= 0 && (int)gun < GunNames.Length ? GunNames[(int)gun] : GunPrefix + gun;
+
+    private static string[] MakeGunNames()
+    {
+        var guns = Enum.GetValues<GunType>();
+        var names = new string[guns.Length];
+        for (var i = 0; i < guns.Length; i++)
+        {
+            names[(int)guns[i]] = GunPrefix + guns[i];
+        }
+        return names;
+    }
 }

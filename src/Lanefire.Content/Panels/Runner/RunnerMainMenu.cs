@@ -27,7 +27,7 @@ internal static class RunnerMainMenu
         panel._shopButton = ShopButton(screen, panel.OpenShopMenu);
         panel.settingsPanel = RunnerSettings.Build(screen, wiring, panel.CloseSettingsMenu);
         panel._settingsOptions = panel.settingsPanel.SceneObject;
-        panel._shop = Shop(screen, panel.CloseShopMenu);
+        panel._shop = RunnerShop.Build(screen, panel.CloseShopMenu);
         PanelKit.SetLayer(root, PanelKit.MenuLayer);
     }
 
@@ -48,19 +48,5 @@ internal static class RunnerMainMenu
         PanelKit.Icon(button.Transform, "Icon", SpriteNames.Shop, PanelKit.Top, new Vector2(0f, -18f), 96f, Color.White);
         PanelKit.Label(button.Transform, "Caption", "SHOP", 40f, Color.White, PanelKit.Bottom, new Vector2(0f, 10f), new Vector2(160f, 54f));
         return button.SceneObject;
-    }
-
-    private static SceneObject Shop(Transform screen, Action close)
-    {
-        var shop = PanelKit.Fill(screen, "Shop");
-        PanelKit.Cover(shop.Transform, "Blocker", Color.Clear, blocks: true);
-        var header = PanelKit.Box(shop.Transform, "Header", PanelKit.Top, Vector2.Zero, new Vector2(1080f, 220f), Orange, blocks: true);
-        PanelKit.Label(header.Transform, "Title", "SHOP", 90f, Color.White, PanelKit.Center, new Vector2(0f, -10f), new Vector2(600f, 140f));
-        Round(header.Transform, "Close Shop Button", PanelKit.TopRight, new Vector2(-40f, -50f), 120f, Cream, SpriteNames.Close, Brown, close);
-        var sheet = PanelKit.Box(shop.Transform, "Sheet", PanelKit.Bottom, new Vector2(0f, 150f), new Vector2(1000f, 660f), Cream, 56f, blocks: true);
-        PanelKit.Label(sheet.Transform, "Title", "WEAPONS", 64f, Brown, PanelKit.Top, new Vector2(0f, -30f), new Vector2(800f, 100f));
-        PanelKit.Box(sheet.Transform, "Slots", PanelKit.Bottom, new Vector2(0f, 40f), new Vector2(920f, 470f), Inner, 36f);
-        shop.SceneObject.SetActive(false);
-        return shop.SceneObject;
     }
 }

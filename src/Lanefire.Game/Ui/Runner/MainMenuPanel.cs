@@ -113,6 +113,11 @@ public class MainMenuPanel : RunnerPanel
     private void On_MainMenuExited()
     {
         PanelLog.Print("Main Menu panel is deactivated");
+        // A key can start play from the shop; the menu must come back with the shop shut.
+        if (_shop is { ActiveSelf: true })
+        {
+            CloseShopMenu();
+        }
         HidePanel();
     }
 }
