@@ -28,4 +28,8 @@ public static class SpriteNames
     public const string Circle = "circle";
     public const string Skull = "skull";
     public const string Trophy = "trophy";
+    public const string ManPower = "man-power";
+    public const string Income = "income";
+    public const string FireRate = "fire-rate";
+    public const string FireDamage = "fire-damage";
 }
