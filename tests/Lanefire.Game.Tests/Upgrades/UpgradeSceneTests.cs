@@ -16,19 +16,40 @@ public sealed class UpgradeSceneTests
         game.World.FindAll(cards);
         var names = cards.Select(c => c.SceneObject.Name).ToList();
 
+        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
+        Assert.DoesNotContain(names, PlayerKeys().Contains);
         // Saves written by earlier builds keep these keys.
         Assert.Equal(["FireDamageButton", "FireRateButton", "IncomeButton", "ManPowerButton"], names.Order(StringComparer.Ordinal));
-        Assert.DoesNotContain(names, PlayerKeys().Contains);
     }
 
     [Fact]
-    public void TheMenuWithAFreeAPricedAndABoughtOutCardAllocatesNothingPerFrame()
+    public void ACardBuiltWithoutItsPartsSaysWhichOnceAndStillSells()
     {
-        using var menu = new UpgradeMenu(AdFillMode.Fill);
+        using var game = new GameFixture(string.Empty, configure: o => o with { LevelSets = GameFixture.PlainLevels() });
+        game.Step();
+        var card = new Lanefire.Engine.SceneObject(game.World, "Bare Card").AddComponent<IncomeButton>();
+        game.World.FindFirst<MoneyManager>()!.SetMoneyCount(10, updatePlayerStore: true);
+        card.SceneObject.SetActive(false);
+        card.SceneObject.SetActive(true);
+        card.OnClick();
+        game.Step();
+
+        var line = Assert.Single(game.Messages, m => m.Contains("not set up", StringComparison.Ordinal));
+        Assert.Contains("Bare Card (IncomeButton): not set up: _button, _costText, _levelText, _headerText, _adsObject, _costImage, icon", line, StringComparison.Ordinal);
+        Assert.Equal(2, game.Scene.PlayerStores.PlayerData.Income);
+    }
+
+    [Fact]
+    public void TheMenuWithFreePricedAndBoughtOutCardsAllocatesNothingPerFrame()
+    {
+        using var menu = new UpgradeMenu(AdFillMode.Fill, level: 3);
         menu.Data.ManPower = 2;
+        // A price past the few hundred numbers whose digits the runtime keeps ready, on an offer used on this level.
+        menu.Data.FireRate = 40;
+        menu.Game.World.Prefs.SetInt("FireRateButton", 3);
         menu.Data.FireDamage = 51;
         menu.SetMoney(15);
-        Assert.Equal(["FREE!", "10", "10", "MAX"], [menu.ManPower._costText!.Text, menu.Income._costText!.Text, menu.FireRate._costText!.Text, menu.FireDamage._costText!.Text]);
+        Assert.Equal(["FREE!", "10", "400", "MAX"], [menu.ManPower._costText!.Text, menu.Income._costText!.Text, menu.FireRate._costText!.Text, menu.FireDamage._costText!.Text]);
 
         Allocations.AssertNone(() => menu.Game.Step(), warmUp: 60, frames: 120, "main-menu frames with the upgrade cards");
     }
