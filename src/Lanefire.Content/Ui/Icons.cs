@@ -51,6 +51,10 @@ public sealed partial class Icons : ISpriteSource
             [SpriteNames.Circle] = Circle,
             [SpriteNames.Skull] = Skull,
             [SpriteNames.Trophy] = Trophy,
+            [SpriteNames.ManPower] = ManPower,
+            [SpriteNames.Income] = Income,
+            [SpriteNames.FireRate] = FireRate,
+            [SpriteNames.FireDamage] = FireDamage,
         };
         _names = [.. _painters.Keys];
     }

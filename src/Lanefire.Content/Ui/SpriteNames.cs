@@ -28,6 +28,10 @@ public static class SpriteNames
     public const string Circle = "circle";
     public const string Skull = "skull";
     public const string Trophy = "trophy";
+    public const string ManPower = "man-power";
+    public const string Income = "income";
+    public const string FireRate = "fire-rate";
+    public const string FireDamage = "fire-damage";
 
     /// <summary>What every gun picture's name starts with; the gun's name follows, as in "gun-Rpg".</summary>
     public const string GunPrefix = "gun-";

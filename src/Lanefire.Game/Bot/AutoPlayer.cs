@@ -16,6 +16,7 @@ public class AutoPlayer : Component, IInputFeeder
     private const float MaxUnitsPerFrame = 0.4f;
 
     private readonly List<AutoplayWeight> _weights = [];
+    private readonly List<UpgradeButton> _upgrades = [];
     private State? _state;
     private float _stateSince;
     private float _pointerX;
@@ -108,7 +109,10 @@ public class AutoPlayer : Component, IInputFeeder
         switch (state)
         {
             case MainMenuState when waited > 0.5f:
-                Press(b => b.PlayButton());
+                if (!BuyCheapestUpgrade())
+                {
+                    Press(b => b.PlayButton());
+                }
                 break;
             case PauseState when waited > 0.5f:
                 Press(b => b.ResumeButton());
@@ -129,6 +133,32 @@ public class AutoPlayer : Component, IInputFeeder
             _stateSince = float.PositiveInfinity;
             button(Buttons);
         }
+    }
+
+    /// <summary>Between levels, presses the button of the cheapest upgrade the money covers; false when none was bought.</summary>
+    private bool BuyCheapestUpgrade()
+    {
+        World.FindAll(_upgrades);
+        UpgradeButton? cheapest = null;
+        for (var i = 0; i < _upgrades.Count; i++)
+        {
+            var upgrade = _upgrades[i];
+            if (upgrade.IsActiveAndEnabled && upgrade.CanBuyWithMoney && upgrade._button is { Interactable: true }
+                && (cheapest is null || upgrade.Price < cheapest.Price))
+            {
+                cheapest = upgrade;
+            }
+        }
+        _upgrades.Clear();
+        if (cheapest is null || MoneyManager.Instance is not { } money)
+        {
+            return false;
+        }
+        var before = money.MoneyCount;
+        cheapest._button!.OnClick.Invoke();
+        // The next purchase waits a moment, so each one can be seen.
+        _stateSince = Time.UnscaledTime - 0.3f;
+        return money.MoneyCount != before;
     }
 
     /// <summary>The best spot across the lane: each thing ahead pulls or pushes, nearer things more.</summary>

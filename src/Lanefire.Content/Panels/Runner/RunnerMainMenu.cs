@@ -21,7 +21,7 @@ internal static class RunnerMainMenu
         panel._panelBackground = PanelKit.Cover(screen, "Background", new Color(0f, 0f, 0f, 0.05f), blocks: false);
         panel.tutorialPanel = Tutorial(screen, wiring);
         panel._tutorial = panel.tutorialPanel.SceneObject;
-        panel._incremental = PanelKit.Place(screen, "Upgrades", PanelKit.Bottom, new Vector2(0f, 170f), new Vector2(1000f, 260f)).SceneObject;
+        panel._incremental = RunnerUpgrades.Build(screen);
         panel._settingsButton = Round(screen, "Settings Button", PanelKit.TopLeft, new Vector2(40f, -40f), 130f, Yellow, SpriteNames.Gear, Brown, panel.OpenSettingsMenu).SceneObject;
         panel.dinamicLevelText = TopChips(screen, wiring);
         panel._shopButton = ShopButton(screen, panel.OpenShopMenu);
