@@ -19,6 +19,8 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
 
     public int ads_interstitialMinLevel { get; set; }
 
+    public float fin_noThanksButtonDelay { get; set; }
+
     /// <summary>Reads every key, then writes the bounded values into their statics.</summary>
     public void ApplyConfig()
     {
@@ -34,6 +36,7 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
         gen_poolCleanSize = Source.GetInt("gen_poolCleanSize", PoolManager.POOL_CLEAN_SIZE);
         ads_interstitialInterval = Source.GetFloat("ads_interstitialInterval", AdManager.INTERSTITIAL_INTERVAL);
         ads_interstitialMinLevel = Source.GetInt("ads_interstitialMinLevel", AdManager.INTERSTITIAL_MIN_LEVEL);
+        fin_noThanksButtonDelay = Source.GetFloat("fin_noThanksButtonDelay", Claim.NO_THANKS_BUTTON_DELAY);
     }
 
     /// <summary>Bounds every value and writes it into its static; a value that had to be bounded is logged by key.</summary>
@@ -44,6 +47,7 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
         PoolManager.POOL_CLEAN_SIZE = Bound("gen_poolCleanSize", gen_poolCleanSize, 100, 500);
         AdManager.INTERSTITIAL_INTERVAL = Bound("ads_interstitialInterval", ads_interstitialInterval, 0f, float.MaxValue);
         AdManager.INTERSTITIAL_MIN_LEVEL = Bound("ads_interstitialMinLevel", ads_interstitialMinLevel, 1, int.MaxValue);
+        Claim.NO_THANKS_BUTTON_DELAY = Bound("fin_noThanksButtonDelay", fin_noThanksButtonDelay, 0f, 10f);
     }
 
     private int Bound(string key, int value, int min, int max)
