@@ -53,7 +53,6 @@ public class FillWeapon : Component
     /// <inheritdoc />
     protected override void OnEnable()
     {
-        claimedPanel?.SceneObject.SetActive(false);
         var shop = GunShopManager.Instance;
         if (shop is null || !shop.IsUnlockingGun())
         {
