@@ -154,4 +154,34 @@ public sealed class ClaimScreenTests : IDisposable
         Assert.Equal(before, game.Money);
         Assert.Equal(savedLevel + 1, game.Saved.Level);
     }
+
+    [Fact]
+    public void TheGoOnKeySaysNoThanksOnlyOnceTheButtonShowsAndNoGunIsOffered()
+    {
+        using var game = new LevelEndGame(savedLevel: 5);
+        game.Win(120);
+        game.StepUntilClaimShown();
+        game.StepSeconds(Claim.NO_THANKS_BUTTON_DELAY + 0.1f);
+        Assert.True(game.Offer.SceneObject.ActiveSelf);
+        game.Game.Press(Lanefire.Engine.Input.Key.Enter);
+        Assert.IsType<LevelSuccessState>(game.Game.CurrentState);
+
+        game.Game.TapButton("Weapon No Thanks Button");
+        game.Game.Press(Lanefire.Engine.Input.Key.Enter);
+        Assert.IsType<MainMenuState>(game.Game.CurrentState);
+        Assert.Equal(["fin_weaponPanelNoThanks", "gen_noThanks"], game.GameEvents.Where(e => e != "gen_levelStartWeapon"));
+    }
+
+    [Fact]
+    public void TheGoOnKeyWaitsForTheNoThanksButton()
+    {
+        using var game = new LevelEndGame();
+        game.Win(120);
+        game.Game.Press(Lanefire.Engine.Input.Key.Space);
+        Assert.IsType<LevelSuccessState>(game.Game.CurrentState);
+        game.StepSeconds(Claim.NO_THANKS_BUTTON_DELAY);
+        game.Game.Press(Lanefire.Engine.Input.Key.Space);
+        Assert.IsType<MainMenuState>(game.Game.CurrentState);
+        Assert.Equal(120, game.Single("gen_noThanks").Parameters!.IntValues["finishMoney"]);
+    }
 }

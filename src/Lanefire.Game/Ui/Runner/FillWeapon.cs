@@ -60,7 +60,7 @@ public class FillWeapon : Component
             return;
         }
         var gun = shop.CurrentUnlockingGun();
-        if (Fill(gun) is not { } image)
+        if (FillOf(gun) is not { } image)
         {
             SkipBar();
             return;
@@ -86,7 +86,7 @@ public class FillWeapon : Component
         return texts;
     }
 
-    private Image? Fill(GunType gun)
+    private Image? FillOf(GunType gun)
     {
         if (gunFills.Count != GunCount)
         {
