@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.ZintarSDK.Scripts;
 using Lanefire.Engine;
 using Lanefire.Engine.Input;
+using Lanefire.Engine.Ui;
 using Lanefire.Game.Services.Ads;
 using ZintarStandardUtils.CrowdDynamics.Scripts;
 using ZintarStandardUtils.Scripts.Core;
@@ -15,12 +16,21 @@ public class AutoPlayer : Component, IInputFeeder
     private const float LookAhead = 70f;
     private const float MaxUnitsPerFrame = 0.4f;
 
+    // How long the bot looks at a result screen before it presses something, as a player would.
+    private const float ThinkSeconds = 0.8f;
+
     private readonly List<AutoplayWeight> _weights = [];
     private readonly List<UpgradeButton> _upgrades = [];
     private State? _state;
     private float _stateSince;
     private float _pointerX;
     private bool _regrab;
+    private Button? _tapTarget;
+    private Vector2 _tapAt;
+    private bool _tapHeld;
+    private Component? _seen;
+    private float _seenSince;
+    private bool _pressedOnSeen;
 
     /// <summary>The button targets the bot presses.</summary>
     public UIInputManager? Buttons { get; set; }
@@ -40,6 +50,11 @@ public class AutoPlayer : Component, IInputFeeder
     /// <inheritdoc />
     public void Feed(InputState input)
     {
+        if (_tapTarget is not null)
+        {
+            FeedTap(input);
+            return;
+        }
         var player = Player.Instance;
         var swerve = SwerveController.Instance;
         if (_state is not GamePlayState || player is null || swerve is null || !swerve.canSwerve)
@@ -104,6 +119,7 @@ public class AutoPlayer : Component, IInputFeeder
         {
             _state = state;
             _stateSince = Time.UnscaledTime;
+            _seen = null;
         }
         var waited = Time.UnscaledTime - _stateSince;
         switch (state)
@@ -117,12 +133,89 @@ public class AutoPlayer : Component, IInputFeeder
             case PauseState when waited > 0.5f:
                 Press(b => b.ResumeButton());
                 break;
-            case LevelSuccessState when waited > 1f:
-                Press(b => b.NextLevelButton());
+            case LevelSuccessState:
+                OnLevelWon(waited);
                 break;
             case LevelFailedState or RetryState when waited > 1f:
                 Press(b => b.RestartLevelButton());
                 break;
+        }
+    }
+
+    /// <summary>
+    /// After a won level: a gun on offer is claimed when a rewarded advertisement can fill, else declined; then
+    /// the multiplier is claimed the same way, or declined once the no-thanks button shows. A family of screens
+    /// without a claim screen goes straight on.
+    /// </summary>
+    private void OnLevelWon(float waited)
+    {
+        if (_tapTarget is not null)
+        {
+            return;
+        }
+        var offer = World.FindFirst<WeaponClaimedPanel>();
+        Component? screen = offer is not null ? offer : World.FindFirst<Claim>();
+        if (screen is null)
+        {
+            if (World.ComponentsOfType(typeof(Claim)).Count == 0 && waited > 1f)
+            {
+                Press(b => b.NextLevelButton());
+            }
+            return;
+        }
+        if (!ReferenceEquals(screen, _seen))
+        {
+            _seen = screen;
+            _seenSince = Time.UnscaledTime;
+            _pressedOnSeen = false;
+        }
+        if (Time.UnscaledTime - _seenSince < ThinkSeconds)
+        {
+            return;
+        }
+        if (offer is not null)
+        {
+            Choose(offer.claimButton, offer.noThanksButton);
+        }
+        else if (screen is Claim claim)
+        {
+            Choose(claim._claimButton, claim._noThanksButton);
+        }
+    }
+
+    // The reward once per showing when one can fill (a failed one is not tried again); otherwise decline.
+    private void Choose(Button? reward, Button? decline)
+    {
+        var canFill = AdManager.Instance is { IsRewardedReady: true };
+        var target = canFill && !_pressedOnSeen ? reward : decline;
+        if (target is { Interactable: true, IsActiveAndEnabled: true })
+        {
+            _pressedOnSeen |= ReferenceEquals(target, reward);
+            Tap(target);
+        }
+    }
+
+    /// <summary>Presses a button with the pointer over its middle on the next frame and lets go on the one after.</summary>
+    private void Tap(Button button)
+    {
+        var rect = button.GetComponent<RectTransform>();
+        if (rect is null)
+        {
+            return;
+        }
+        _tapTarget = button;
+        _tapAt = rect.ScreenRect.Center;
+        _tapHeld = false;
+    }
+
+    private void FeedTap(InputState input)
+    {
+        _tapHeld = !_tapHeld;
+        input.SetPointer(_tapAt, _tapHeld);
+        if (!_tapHeld)
+        {
+            _tapTarget = null;
+            _seenSince = Time.UnscaledTime;
         }
     }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Lanefire.Engine;
+using Lanefire.Engine.Rendering;
+using Lanefire.Engine.Tweens;
 using ZintarStandardUtils.Scripts.Core;
 
 namespace _GAME.Scripts.Core;
@@ -11,8 +13,30 @@ namespace _GAME.Scripts.Core;
 /// </summary>
 public class MoneyText : BaseUpdateableText<int>
 {
+    private const float FlashScale = 1.3f;
+    private const float FlashSeconds = 0.1f;
+
     /// <summary>The money display woken or enabled last.</summary>
     public static MoneyText? Instance => WorldInstance<MoneyText>.Current;
+
+    /// <summary>The flash of an arriving coin: the digits turn yellow and swell for a moment, then settle back white.</summary>
+    public void Flash()
+    {
+        if (Text is not { IsAlive: true } text)
+        {
+            return;
+        }
+        text.Color = Color.Yellow;
+        text.Transform.KillTweens();
+        text.Transform.ScaleTo(FlashScale, FlashSeconds).OnComplete(() =>
+        {
+            if (text.IsAlive)
+            {
+                text.Color = Color.White;
+                text.Transform.ScaleTo(1f, FlashSeconds);
+            }
+        });
+    }
 
     /// <inheritdoc />
     protected override int Value() => MoneyManager.Instance?.MoneyCount ?? 0;

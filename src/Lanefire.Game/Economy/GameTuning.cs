@@ -132,6 +132,10 @@ public sealed class GameTuning
     /// <summary>Coins added per unit of money paid.</summary>
     public float UI_ANIM_COUNT_MULTIPLIER { get; set; } = 0.2f;
 
+    // Claim
+    /// <summary>Seconds the claim screen's no-thanks button stays hidden.</summary>
+    public float NO_THANKS_BUTTON_DELAY { get; set; } = 2f;
+
     // CrowdManager
     /// <summary>Speed factor with which members close on their destinations.</summary>
     public float PULL_POWER { get; set; } = 10f;

@@ -14,6 +14,7 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
         new("gen_poolCleanSize", true, 100, 500, () => PoolManager.POOL_CLEAN_SIZE),
         new("ads_interstitialInterval", false, 0, float.MaxValue, () => AdManager.INTERSTITIAL_INTERVAL),
         new("ads_interstitialMinLevel", true, 1, int.MaxValue, () => AdManager.INTERSTITIAL_MIN_LEVEL),
+        new("fin_noThanksButtonDelay", false, 0, 10, () => Claim.NO_THANKS_BUTTON_DELAY),
     ];
 
     /// <summary>Where the remote values come from.</summary>
@@ -28,6 +29,8 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
     public float ads_interstitialInterval { get; set; }
 
     public int ads_interstitialMinLevel { get; set; }
+
+    public float fin_noThanksButtonDelay { get; set; }
 
     /// <summary>Reads every key, then writes the bounded values into their statics.</summary>
     public void ApplyConfig()
@@ -44,6 +47,7 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
         gen_poolCleanSize = Source.GetInt("gen_poolCleanSize", PoolManager.POOL_CLEAN_SIZE);
         ads_interstitialInterval = Source.GetFloat("ads_interstitialInterval", AdManager.INTERSTITIAL_INTERVAL);
         ads_interstitialMinLevel = Source.GetInt("ads_interstitialMinLevel", AdManager.INTERSTITIAL_MIN_LEVEL);
+        fin_noThanksButtonDelay = Source.GetFloat("fin_noThanksButtonDelay", Claim.NO_THANKS_BUTTON_DELAY);
     }
 
     /// <summary>Bounds every value and writes it into its static; a value that had to be bounded is logged by key.</summary>
@@ -54,6 +58,7 @@ public class RemoteConfigParams : Singleton<RemoteConfigParams>
         PoolManager.POOL_CLEAN_SIZE = Bound("gen_poolCleanSize", gen_poolCleanSize);
         AdManager.INTERSTITIAL_INTERVAL = Bound("ads_interstitialInterval", ads_interstitialInterval);
         AdManager.INTERSTITIAL_MIN_LEVEL = Bound("ads_interstitialMinLevel", ads_interstitialMinLevel);
+        Claim.NO_THANKS_BUTTON_DELAY = Bound("fin_noThanksButtonDelay", fin_noThanksButtonDelay);
     }
 
     private static RemoteKey KeyOf(string name)

@@ -2,6 +2,7 @@ using System.Numerics;
 using _GAME.Scripts.Core;
 using Lanefire.Engine;
 using Lanefire.Engine.Events;
+using Lanefire.Engine.Maths;
 using Lanefire.Engine.Rendering;
 using Lanefire.Engine.Tweens;
 using ZintarStandardUtils.Scripts.Core;
@@ -13,9 +14,6 @@ using ZintarStandardUtils.Scripts.Core;
 /// </summary>
 public class FinishManager : Singleton<FinishManager>
 {
-    private const float FlashScale = 1.3f;
-    private const float FlashSeconds = 0.1f;
-
     private readonly Action _onGameplayEnter;
     private readonly Action _onFinishStarted;
     private readonly Action _onFinishCompleted;
@@ -196,7 +194,8 @@ public class FinishManager : Singleton<FinishManager>
         var current = money?.MoneyCount ?? 0;
         var count = CoinCount(earned);
         var perCoin = earned / count;
-        var text = MoneyText.Instance is { IsAlive: true } display ? display.Text : null;
+        var display = MoneyText.Instance is { IsAlive: true } shown ? shown : null;
+        var text = display?.Text;
         var animation = AnimationManager.Instance;
         void Collect()
         {
@@ -204,10 +203,7 @@ public class FinishManager : Singleton<FinishManager>
             {
                 return;
             }
-            if (text is not null && text.IsAlive)
-            {
-                Flash(text);
-            }
+            display?.Flash();
             MoneyManager.Instance?.IncrementMoney(perCoin, false);
         }
 
@@ -235,9 +231,13 @@ public class FinishManager : Singleton<FinishManager>
     }
 
     /// <summary>A random part plus a share of the money, at least one coin and at most the animation's cap.</summary>
-    public int CoinCount(int earned)
+    public int CoinCount(int earned) => CoinCount(World.Random, earned);
+
+    /// <summary>The coin count of a payout of <paramref name="earned"/>, drawn from <paramref name="randomSource"/>; the claim screen pays the same way.</summary>
+    public static int CoinCount(GameRandom randomSource, int earned)
     {
-        var random = (long)World.Random.Range(UI_ANIM_MIN_RANDOM, UI_ANIM_MAX_RANDOM);
+        ArgumentNullException.ThrowIfNull(randomSource);
+        var random = (long)randomSource.Range(UI_ANIM_MIN_RANDOM, UI_ANIM_MAX_RANDOM);
         var share = UI_ANIM_COUNT_MULTIPLIER * (double)earned;
         var extra = double.IsFinite(share) ? (long)Math.Clamp(Math.Truncate(share), -1e15, 1e15) : 0L;
         return AnimationManager.ClampParticleCount(random + extra);
@@ -273,20 +273,6 @@ public class FinishManager : Singleton<FinishManager>
             }
         }
         return false;
-    }
-
-    private static void Flash(Lanefire.Engine.Ui.UiText text)
-    {
-        text.Color = Color.Yellow;
-        text.Transform.KillTweens();
-        text.Transform.ScaleTo(FlashScale, FlashSeconds).OnComplete(() =>
-        {
-            if (text.IsAlive)
-            {
-                text.Color = Color.White;
-                text.Transform.ScaleTo(1f, FlashSeconds);
-            }
-        });
     }
 
     private void OnGameplayEnter() => StartSwerveActive();

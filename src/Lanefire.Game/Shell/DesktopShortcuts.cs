@@ -5,7 +5,8 @@ namespace Assets.ZintarSDK.Scripts;
 
 /// <summary>
 /// Keyboard and gamepad shortcuts for the shell buttons: Space, Enter or the pad's South button plays (or
-/// goes on after a result), P, Escape or Start pauses and resumes, R restarts the level. They press the same
+/// goes on after a result; after a win with a claim screen, says no thanks once that button shows), P,
+/// Escape or Start pauses and resumes, R restarts the level. They press the same
 /// operations the on-screen buttons press, after the game manager's frame step, as a button click would.
 /// </summary>
 [ExecutionOrder(100)]
@@ -50,11 +51,26 @@ public class DesktopShortcuts : Component
                 Buttons!.ResumeButton();
                 break;
             case LevelSuccessState:
-                Buttons!.NextLevelButton();
+                GoOnAfterWin();
                 break;
             case LevelFailedState or RetryState:
                 Buttons!.RestartLevelButton();
                 break;
+        }
+    }
+
+    // Where a won level ends in a claim screen the key is its no-thanks button, and only once that shows with no
+    // gun offered over it: the key never skips what the screen asks, nor the events and ads of declining.
+    private void GoOnAfterWin()
+    {
+        if (World.ComponentsOfType(typeof(Claim)).Count == 0)
+        {
+            Buttons!.NextLevelButton();
+            return;
+        }
+        if (World.FindFirst<WeaponClaimedPanel>() is null && World.FindFirst<Claim>() is { _noThanksButton: { IsActiveAndEnabled: true, Interactable: true } } claim)
+        {
+            claim.OnNoThanksButtonClicked();
         }
     }
 

@@ -108,6 +108,24 @@ public sealed class TriggerLifeTests : IDisposable
         Assert.Equal(["tip+zone", "zone+tip"], _s.Journal);
     }
 
+    // Under a canvas scaled to half a window a ball of radius 10 reaches 5 units: a box 6 away is out of reach,
+    // though it would be touched if the canvas' depth, never scaled, set the radius as it does in the scene.
+    [Theory]
+    [InlineData(PhysicsSpace.Canvas, 4f, true)]
+    [InlineData(PhysicsSpace.Canvas, 6f, false)]
+    [InlineData(PhysicsSpace.Scene, 6f, true)]
+    public void OnTheCanvasABallGrowsWithThePlanesScaleOnly(PhysicsSpace space, float gap, bool touches)
+    {
+        var canvas = _s.Object("canvas", Vector3.Zero);
+        canvas.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var tip = _s.Sphere("tip", Vector3.Zero, 10f, parent: canvas);
+        tip.Space = space;
+        var zone = _s.Box("zone", new Vector3(gap + 1f, 0f, 0f), new Vector3(2f, 2f, 2f));
+        zone.Space = space;
+        _s.Step();
+        Assert.Equal(touches ? 1 : 0, PhysicsScene.Log(zone).Enters);
+    }
+
     private static void Reuse(SceneObject obj, Vector3 position)
     {
         obj.SetActive(false);

@@ -24,7 +24,8 @@ public sealed class ClickSessionTests
         OpenAdmin(game);
         game.TapButton("Win Button");
         Expect<LevelSuccessState, LevelCompletedPanel>(game);
-        game.TapButton("Continue Button");
+        game.Step(130);
+        game.TapButton("No Thanks Button");
         Expect<MainMenuState, MainMenuPanel>(game);
         Assert.Equal(2, game.Scene.PlayerStores.PlayerData.Level);
         Assert.True(game.Panel<MainMenuPanel>()._shopButton!.ActiveInHierarchy);
@@ -78,7 +79,9 @@ public sealed class ClickSessionTests
         game.Scene.GameController.SuccessLevel();
         game.Step();
         Assert.IsType<LevelSuccessState>(game.CurrentState);
-        game.TapButton("Continue Button");
+        // The Runner family leaves the won level through its claim screen, whose no-thanks button shows after a delay.
+        game.Step(130);
+        game.TapButton(family == UI_TYPE.Runner ? "No Thanks Button" : "Continue Button");
         Assert.IsType<MainMenuState>(game.CurrentState);
         Assert.Equal(2, game.Scene.PlayerStores.PlayerData.Level);
     }

@@ -102,9 +102,11 @@ public sealed class RestartControlTests : IDisposable
         Assert.Equal("+37", _game.Shown("Earned").GetComponentInChildren<UiText>()!.Text);
         Assert.Same(_game.Panel<LevelCompletedPanel>().SceneObject, Owner(MoneyText.Instance!));
         var panel = _game.Panel<LevelCompletedPanel>();
-        Assert.Equal((false, true, true), (panel._claim!.ActiveSelf, panel._endInc!.ActiveSelf, panel._continue!.ActiveSelf));
+        // A first win has no gun being unlocked, so the claim screen comes at once.
+        Assert.Equal((true, true, true), (panel._claim!.ActiveSelf, panel._endInc!.ActiveSelf, panel._continue!.ActiveSelf));
 
-        _game.TapButton("Continue Button");
+        _game.Step(130);
+        _game.TapButton("No Thanks Button");
         Assert.IsType<MainMenuState>(_game.CurrentState);
         Assert.Equal(2, _game.Scene.PlayerStores.PlayerData.Level);
     }

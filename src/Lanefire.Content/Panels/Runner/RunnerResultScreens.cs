@@ -7,7 +7,7 @@ using static Lanefire.Content.Panels.Runner.RunnerLook;
 
 namespace Lanefire.Content.Panels.Runner;
 
-/// <summary>The Runner result screens: the level won, with its earnings and the areas the unlocks and the claim fill later, and the level lost.</summary>
+/// <summary>The Runner result screens: the level won, with its earnings, the unlock bar, the gun offer and the claim screen, and the level lost.</summary>
 internal static class RunnerResultScreens
 {
     public static void Completed(SceneObject root, PanelWiring wiring)
@@ -16,14 +16,18 @@ internal static class RunnerResultScreens
         var panel = root.AddComponent<LevelCompletedPanel>();
         PanelKit.Cover(screen, "Backdrop", Dim, blocks: true);
         TopChips(screen, wiring);
-        PanelKit.Icon(screen, "Trophy", SpriteNames.Trophy, PanelKit.Top, new Vector2(0f, -260f), 300f, Yellow);
-        PanelKit.Label(screen, "Title", "LEVEL\nCOMPLETED!", 110f, Color.White, PanelKit.Top, new Vector2(0f, -590f), new Vector2(1000f, 280f));
-        PanelPieces.EarningsLine(screen, PanelKit.Center, new Vector2(0f, 40f), new Vector2(560f, 150f), Cream, Brown, 75f, 76f);
-        panel._endInc = PanelKit.Place(screen, "Unlock Progress", PanelKit.Center, new Vector2(0f, -220f), new Vector2(900f, 300f)).SceneObject;
-        panel._claim = PanelKit.Place(screen, "Claim", PanelKit.Center, new Vector2(0f, -200f), new Vector2(1000f, 760f)).SceneObject;
-        var next = PanelKit.Place(screen, "Continue", PanelKit.Bottom, new Vector2(0f, 250f), new Vector2(700f, 200f));
-        Pill(next.Transform, "Continue Button", PanelKit.Center, Vector2.Zero, new Vector2(640f, 170f), Orange, Color.White, "CONTINUE", SpriteNames.Play, wiring.Buttons.NextLevelButton);
-        panel._continue = next.SceneObject;
+        var header = PanelKit.Fill(screen, "Header").Transform;
+        PanelKit.Icon(header, "Trophy", SpriteNames.Trophy, PanelKit.Top, new Vector2(0f, -150f), 180f, Yellow);
+        PanelKit.Label(header, "Title", "LEVEL COMPLETED!", 88f, Color.White, PanelKit.Top, new Vector2(0f, -340f), new Vector2(1000f, 110f));
+        PanelPieces.EarningsLine(header, PanelKit.Top, new Vector2(0f, -460f), new Vector2(500f, 120f), Cream, Brown, 60f, 66f);
+        panel._continue = header.SceneObject;
+        var unlock = PanelKit.Place(screen, "Unlock Progress", PanelKit.Top, new Vector2(0f, -605f), new Vector2(900f, 190f));
+        panel._endInc = unlock.SceneObject;
+        var fill = RunnerUnlockBar.Build(unlock.Transform);
+        panel._claim = RunnerClaimScreen.Build(screen, wiring.Buttons.NextLevelButton).SceneObject;
+        fill.claim = panel._claim;
+        // Last, so the offer covers the claim screen that comes half a second after it.
+        fill.claimedPanel = RunnerGunPopup.Build(screen);
     }
 
     public static void Failed(SceneObject root, PanelWiring wiring)
