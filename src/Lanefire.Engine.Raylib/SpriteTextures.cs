@@ -6,8 +6,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Lanefire.Engine.Raylib;
 
 /// <summary>
-/// Sprite pictures by name, uploaded once when the window opens: the engine's own pictures and those of the
-/// game's picture source, each replaced by <c>sprites/NAME.png</c> beside the program when that file exists.
+/// Sprite pictures by name, uploaded once when the window opens: the engine's own pictures, those of the
+/// game's picture source and those drawn from its models, each replaced by <c>sprites/NAME.png</c> beside the
+/// program when that file exists.
 /// A name nobody paints is looked for as a file on first use; when that is missing too it is said once and
 /// drawn as plain colour.
 /// </summary>
@@ -22,10 +23,10 @@ internal sealed class SpriteTextures : IDisposable
         _log = log;
         _folder = folder ?? Path.Combine(AppContext.BaseDirectory, "sprites");
         Plain = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        UploadAll(new EngineSprites());
+        Add(new EngineSprites());
         if (pictures is not null)
         {
-            UploadAll(pictures);
+            Add(pictures);
         }
     }
 
@@ -77,7 +78,8 @@ internal sealed class SpriteTextures : IDisposable
         }
     }
 
-    private void UploadAll(ISpriteSource source)
+    /// <summary>Uploads a source's pictures over any of the same names, each replaced by its file when there is one.</summary>
+    public void Add(ISpriteSource source)
     {
         var names = source.Names;
         for (var i = 0; i < names.Count; i++)

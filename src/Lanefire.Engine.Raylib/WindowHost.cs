@@ -44,7 +44,7 @@ public sealed class WindowHost : IDisposable
         {
             _screen.Restore(placement);
         }
-        var renderer = new WindowRenderer(world, options.ViewAspect, options.Pictures);
+        var renderer = new WindowRenderer(world, options.ViewAspect, options.Pictures, options.ModelPictures);
         _renderer = renderer;
         // Made once: a lambda over the letterbox made per frame would allocate every frame.
         var input = new FrameInput(pixel => renderer.Box.ToScreen(pixel), new WindowDevices(renderer)) { Script = options.Script };

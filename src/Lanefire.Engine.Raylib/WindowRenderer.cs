@@ -25,14 +25,18 @@ internal sealed class WindowRenderer : IFrameRenderer, IDisposable
     private readonly SpriteTextures _sprites;
     private RenderTexture2D _target;
 
-    /// <summary>Sets up drawing for a world with the game's pictures; the window must be open.</summary>
-    public WindowRenderer(World world, float aspect, ISpriteSource? pictures)
+    /// <summary>Sets up drawing for a world with the game's pictures, painted and drawn from models; the window must be open.</summary>
+    public WindowRenderer(World world, float aspect, ISpriteSource? pictures, IModelPictureSource? models = null)
     {
         _world = world;
         _aspect = aspect;
         _painter = new TextPainter(world.Log);
         _sprites = new SpriteTextures(world.Log, pictures);
         _drawer = new SceneDrawer(_painter, _sprites, world.Log);
+        if (models is not null)
+        {
+            _sprites.Add(ModelPictures.Draw(models, _drawer, world.Log));
+        }
         _ui = new UiDrawer(_painter, _sprites, world);
         Resize();
     }

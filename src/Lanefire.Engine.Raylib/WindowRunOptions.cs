@@ -32,6 +32,9 @@ public sealed class WindowRunOptions
     /// <summary>The game's pictures, uploaded once when the window opens; files in <c>sprites/</c> replace them by name.</summary>
     public ISpriteSource? Pictures { get; init; }
 
+    /// <summary>The game's pictures drawn from its 3D models, once when the window opens; files in <c>sprites/</c> replace them by name.</summary>
+    public IModelPictureSource? ModelPictures { get; init; }
+
     /// <summary>Width over height of the game's view, kept at any window shape with bars beside or above it.</summary>
     public float ViewAspect { get; init; } = Canvas.DefaultReferenceResolution.X / Canvas.DefaultReferenceResolution.Y;
 

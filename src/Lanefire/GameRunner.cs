@@ -1,4 +1,5 @@
 using Lanefire.Content.Ads;
+using Lanefire.Content.Guns;
 using Lanefire.Content.Levels;
 using Lanefire.Content.Scene;
 using Lanefire.Content.Ui;
@@ -136,6 +137,7 @@ internal static class GameRunner
                 FixedFrameSeconds = settings.Frames is null ? null : FixedFrameSeconds,
                 Script = settings.Script,
                 Pictures = new Icons(),
+                ModelPictures = new GunPictures(),
                 Placement = saved,
             });
         }

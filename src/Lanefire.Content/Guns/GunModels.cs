@@ -2,6 +2,7 @@ using System.Numerics;
 using _GAME.Scripts.Gun;
 using Lanefire.Content.Levels;
 using Lanefire.Engine;
+using Lanefire.Engine.Maths;
 using Lanefire.Engine.Rendering;
 
 namespace Lanefire.Content.Guns;
@@ -115,9 +116,11 @@ public static class GunModels
                 Tube(model, accent, new(0f, 0f, 0.4f), 0.08f, 0.2f);
                 break;
             case GunType.Bow:
-                Box(model, Wood, new(0f, 0.25f, 0.2f), new(0.05f, 0.5f, 0.05f));
-                Box(model, Wood, new(0f, -0.25f, 0.2f), new(0.05f, 0.5f, 0.05f));
-                Box(model, accent, new(0f, 0f, 0.05f), new(0.02f, 0.9f, 0.02f));
+                // Limbs bent back from the grip to the string's ends, so the bow reads as a bow from the side too.
+                Box(model, Wood, new(0f, 0f, 0.2f), new(0.07f, 0.16f, 0.07f));
+                Box(model, Wood, new(0f, 0.23f, 0.13f), new(0.06f, 0.49f, 0.06f), Angles.Euler(-17f, 0f, 0f));
+                Box(model, Wood, new(0f, -0.23f, 0.13f), new(0.06f, 0.49f, 0.06f), Angles.Euler(17f, 0f, 0f));
+                Box(model, accent, new(0f, 0f, 0.06f), new(0.02f, 0.92f, 0.02f));
                 break;
             case GunType.Iguana:
                 Box(model, accent, new(0f, 0f, 0.15f), new(0.2f, 0.16f, 0.5f));
@@ -142,12 +145,12 @@ public static class GunModels
         return materials;
     }
 
-    private static void Box(SceneObject parent, Material material, Vector3 at, Vector3 size)
-        => LaneBuilder.Piece(parent, "Part", PrimitiveMesh.Box, material, at, size);
+    private static void Box(SceneObject parent, Material material, Vector3 at, Vector3 size, Quaternion? rotation = null)
+        => LaneBuilder.Piece(parent, "Part", PrimitiveMesh.Box, material, at, size, rotation);
 
     private static void Sphere(SceneObject parent, Material material, Vector3 at, float diameter)
         => LaneBuilder.Piece(parent, "Part", PrimitiveMesh.Sphere, material, at, new Vector3(diameter));
 
     private static void Tube(SceneObject parent, Material material, Vector3 at, float diameter, float length)
-        => LaneBuilder.Piece(parent, "Part", PrimitiveMesh.Cylinder, material, at, new Vector3(diameter, length, diameter), Lanefire.Engine.Maths.Angles.Euler(90f, 0f, 0f));
+        => LaneBuilder.Piece(parent, "Part", PrimitiveMesh.Cylinder, material, at, new Vector3(diameter, length, diameter), Angles.Euler(90f, 0f, 0f));
 }

@@ -66,7 +66,7 @@ internal static class RunnerShopSlots
         picture.Sprite = SpriteNames.Gun(gun);
         slot.imgWeapon = picture;
         slot.imgClaimed = SpriteNames.Gun(gun);
-        // Until the pictures are drawn from the gun models the picture is a plain box, so the name tells the guns apart.
+        // The name as the player reads it: the pictures are small, and a locked gun is only a brown shape.
         PanelKit.Label(picture.Transform, "Name", gun.ToString(), 30f, Brown, PanelKit.Top, new Vector2(0f, 48f), new Vector2(CellWidth - (2f * Frame), 40f));
 
         slot.imgLock = PanelKit.Icon(card, "Lock", SpriteNames.Lock, PanelKit.Center, new Vector2(0f, 4f), 52f, Color.White);
