@@ -33,6 +33,10 @@ internal static class RunnerUnlockBar
         var image = PanelKit.Box(group.Transform, "Fill", PanelKit.Left, Vector2.Zero, new Vector2(760f, 84f), Yellow, 42f);
         image.Fill = ImageFill.Horizontal;
         image.FillAmount = 0f;
+        // The gun being won, drawn from its model, rides at the bar's left end.
+        var picture = PanelKit.Box(group.Transform, "Picture", PanelKit.Left, new Vector2(-20f, 0f), new Vector2(200f, 100f), Color.White);
+        picture.Sprite = Lanefire.Content.Ui.SpriteNames.Gun(gun);
+        picture.RaycastTarget = false;
         group.SceneObject.SetActive(false);
         return image;
     }

@@ -147,8 +147,9 @@ public class FillWeapon : Component
         }
         if (claimedPanel.weaponImg is { } picture)
         {
-            picture.Sprite = image.Sprite;
-            picture.Color = image.Color;
+            // A bar without a picture of its own offers the gun's picture, drawn from its model under "gun-" and its name.
+            picture.Sprite = image.Sprite ?? "gun-" + gun;
+            picture.Color = image.Sprite is null ? Lanefire.Engine.Rendering.Color.White : image.Color;
         }
         claimedPanel.weaponName?.Text = gun.ToString();
         claimedPanel.type = gun;
