@@ -6,4 +6,5 @@ namespace Lanefire.Engine.Rendering;
 /// <param name="Start">Index of the first instance.</param>
 /// <param name="Count">Number of instances.</param>
 /// <param name="Blended">Drawn blended, without writing depth.</param>
-public readonly record struct DrawBatch(PrimitiveMesh Mesh, string? Texture, int Start, int Count, bool Blended);
+/// <param name="Pass">For a blended run, the pass it belongs to.</param>
+public readonly record struct DrawBatch(PrimitiveMesh Mesh, string? Texture, int Start, int Count, bool Blended, BlendPass Pass = BlendPass.Sorted);

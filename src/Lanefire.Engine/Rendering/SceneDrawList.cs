@@ -4,9 +4,11 @@ namespace Lanefire.Engine.Rendering;
 
 /// <summary>
 /// What the 3D pass draws this frame, grouped so the drawing side needs one call per run: opaque meshes,
-/// sprites and particles grouped by mesh and texture, then the blended ones far to near (neighbours of the
-/// same mesh and texture share a run), plus the trails and world texts. Rebuilt every frame into reused
-/// storage, so building it allocates nothing once the arrays have grown to the scene.
+/// sprites and particles grouped by mesh and texture; then the blended ones: ground marks grouped, the sorted
+/// ones far to near (neighbours of the same mesh and texture share a run), the unsorted ones grouped; plus the
+/// trails and world texts. Only the sorted pass can cost a run per surface, so a crowd's shadows and bullets
+/// stay a handful of calls however many there are. Rebuilt every frame into reused storage, so building it
+/// allocates nothing once the arrays have grown to the scene.
 /// </summary>
 public sealed class SceneDrawList
 {
@@ -30,7 +32,7 @@ public sealed class SceneDrawList
     /// <summary>Number of instances of the frame.</summary>
     public int InstanceCount { get; private set; }
 
-    /// <summary>The runs to draw, opaque first, then blended far to near.</summary>
+    /// <summary>The runs to draw: opaque, ground marks, sorted far to near, unsorted.</summary>
     public IReadOnlyList<DrawBatch> Batches => _batches;
 
     /// <summary>The trails to draw, each with at least two points.</summary>
@@ -99,7 +101,7 @@ public sealed class SceneDrawList
                 Unlit = material.Unlit,
                 Uv = DrawInstance.FullUv,
             };
-            Add(renderer.Mesh, null, material.IsBlended, instance);
+            Add(renderer.Mesh, null, material.IsBlended, material.BlendPass, instance);
         }
     }
 
@@ -124,7 +126,7 @@ public sealed class SceneDrawList
                 place = sprite.Transform.LocalToWorld;
             }
             var instance = new DrawInstance { Model = shape * place, Color = sprite.Color, Unlit = sprite.Unlit, Uv = uv };
-            Add(PrimitiveMesh.Quad, sprite.Sprite, sprite.Sprite is not null || sprite.Color.A < 1f, instance);
+            Add(PrimitiveMesh.Quad, sprite.Sprite, sprite.Sprite is not null || sprite.Color.A < 1f, sprite.BlendPass, instance);
         }
     }
 
@@ -150,7 +152,7 @@ public sealed class SceneDrawList
                 var model = quad ? Matrix4x4.CreateScale(size) * _view : Matrix4x4.CreateScale(size);
                 model.Translation = position;
                 var instance = new DrawInstance { Model = model, Color = particle.Color, Unlit = system.Unlit, Uv = DrawInstance.FullUv };
-                Add(system.Mesh, sprite, system.Transparent, instance);
+                Add(system.Mesh, sprite, system.Transparent, BlendPass.Sorted, instance);
             }
             ParticleCount += particles.Length;
         }
@@ -180,14 +182,14 @@ public sealed class SceneDrawList
         }
     }
 
-    private void Add(PrimitiveMesh mesh, string? texture, bool blended, in DrawInstance instance)
+    private void Add(PrimitiveMesh mesh, string? texture, bool blended, BlendPass pass, in DrawInstance instance)
     {
-        if (blended)
+        if (blended && pass == BlendPass.Sorted)
         {
             AddBlended(mesh, texture, instance);
             return;
         }
-        var bucket = BucketFor(mesh, texture);
+        var bucket = BucketFor(mesh, texture, blended, pass);
         Grow(ref bucket.Items, bucket.Count + 1);
         bucket.Items[bucket.Count++] = instance;
     }
@@ -212,17 +214,21 @@ public sealed class SceneDrawList
         _blendedCount = n + 1;
     }
 
-    private Bucket BucketFor(PrimitiveMesh mesh, string? texture)
+    private Bucket BucketFor(PrimitiveMesh mesh, string? texture, bool blended, BlendPass pass)
     {
+        if (!blended)
+        {
+            pass = BlendPass.Sorted;
+        }
         for (var i = 0; i < _buckets.Count; i++)
         {
             var bucket = _buckets[i];
-            if (bucket.Mesh == mesh && SameTexture(bucket.Texture, texture))
+            if (bucket.Mesh == mesh && bucket.Blended == blended && bucket.Pass == pass && SameTexture(bucket.Texture, texture))
             {
                 return bucket;
             }
         }
-        var created = new Bucket(mesh, texture);
+        var created = new Bucket(mesh, texture, blended, pass);
         _buckets.Add(created);
         return created;
     }
@@ -235,20 +241,27 @@ public sealed class SceneDrawList
             total += _buckets[i].Count;
         }
         Grow(ref _instances, total);
-        var next = 0;
+        var next = AppendBuckets(0, blended: false, BlendPass.Sorted);
+        next = AppendBuckets(next, blended: true, BlendPass.Ground);
+        next = AppendBlended(next);
+        next = AppendBuckets(next, blended: true, BlendPass.Unsorted);
+        InstanceCount = next;
+    }
+
+    private int AppendBuckets(int next, bool blended, BlendPass pass)
+    {
         for (var i = 0; i < _buckets.Count; i++)
         {
             var bucket = _buckets[i];
-            if (bucket.Count == 0)
+            if (bucket.Count == 0 || bucket.Blended != blended || bucket.Pass != pass)
             {
                 continue;
             }
             Array.Copy(bucket.Items, 0, _instances, next, bucket.Count);
-            _batches.Add(new DrawBatch(bucket.Mesh, bucket.Texture, next, bucket.Count, false));
+            _batches.Add(new DrawBatch(bucket.Mesh, bucket.Texture, next, bucket.Count, blended, pass));
             next += bucket.Count;
         }
-        next = AppendBlended(next);
-        InstanceCount = next;
+        return next;
     }
 
     private int AppendBlended(int next)
@@ -274,11 +287,15 @@ public sealed class SceneDrawList
         return next;
     }
 
-    private sealed class Bucket(PrimitiveMesh mesh, string? texture)
+    private sealed class Bucket(PrimitiveMesh mesh, string? texture, bool blended, BlendPass pass)
     {
         public PrimitiveMesh Mesh { get; } = mesh;
 
         public string? Texture { get; } = texture;
+
+        public bool Blended { get; } = blended;
+
+        public BlendPass Pass { get; } = pass;
 
         public DrawInstance[] Items = new DrawInstance[64];
 

@@ -73,6 +73,44 @@ public sealed class SceneDrawListTests : IDisposable
     }
 
     [Fact]
+    public void GroundMarksComeBeforeTheSortedSurfacesAndUnsortedOnesAfterEachInOneRun()
+    {
+        var shadow = new Material("Shadow", Color.Black.WithAlpha(0.3f)) { BlendPass = BlendPass.Ground };
+        var glass = new Material("Glass", Color.White) { Transparent = true };
+        // Marks and shots strewn between two panes: sorted by depth they would cut the run after every pane.
+        for (var i = 0; i < 40; i++)
+        {
+            Renderer(PrimitiveMesh.Cylinder, shadow, new Vector3(0f, 0f, i));
+            Sprite("dot", Color.Yellow, new Vector3(0f, 1f, i + 0.5f)).BlendPass = BlendPass.Unsorted;
+        }
+        Renderer(PrimitiveMesh.Box, glass, new Vector3(0f, 0f, 10.2f));
+        Renderer(PrimitiveMesh.Sphere, glass, new Vector3(0f, 0f, 30.2f));
+        Renderer(PrimitiveMesh.Box, _red, Vector3.Zero);
+        Build();
+        var runs = _list.Batches.Select(b => (b.Mesh, b.Count, b.Blended, b.Pass)).ToArray();
+        Assert.Equal(
+            [
+                (PrimitiveMesh.Box, 1, false, BlendPass.Sorted),
+                (PrimitiveMesh.Cylinder, 40, true, BlendPass.Ground),
+                (PrimitiveMesh.Sphere, 1, true, BlendPass.Sorted),
+                (PrimitiveMesh.Box, 1, true, BlendPass.Sorted),
+                (PrimitiveMesh.Quad, 40, true, BlendPass.Unsorted),
+            ],
+            runs);
+    }
+
+    [Fact]
+    public void AGroundMaterialThatIsNotSeeThroughStaysWithTheOpaqueRuns()
+    {
+        var painted = new Material("Painted", Color.Red) { BlendPass = BlendPass.Ground };
+        Renderer(PrimitiveMesh.Cylinder, painted, Vector3.Zero);
+        Renderer(PrimitiveMesh.Cylinder, _red, Vector3.One);
+        Build();
+        var run = Assert.Single(_list.Batches);
+        Assert.Equal((PrimitiveMesh.Cylinder, 2, false), (run.Mesh, run.Count, run.Blended));
+    }
+
+    [Fact]
     public void SpritesAreGroupedByPictureAndCutByTheirFill()
     {
         Sprite("coin", Color.White, Vector3.Zero);
