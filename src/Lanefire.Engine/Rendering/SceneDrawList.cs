@@ -50,6 +50,7 @@ public sealed class SceneDrawList
         ArgumentNullException.ThrowIfNull(world);
         Reset(eye, viewRotation);
         AddMeshRenderers(world.ComponentsOfType(typeof(MeshRenderer)));
+        AddPartsRenderers(world.ComponentsOfType(typeof(PartsRenderer)));
         AddSprites(world.ComponentsOfType(typeof(SpriteRenderer)));
         AddParticles(world.ComponentsOfType(typeof(ParticleSystem)));
         AddTrails(world.ComponentsOfType(typeof(TrailRenderer)));
@@ -102,6 +103,30 @@ public sealed class SceneDrawList
                 Uv = DrawInstance.FullUv,
             };
             Add(renderer.Mesh, null, material.IsBlended, material.BlendPass, instance);
+        }
+    }
+
+    private void AddPartsRenderers(IReadOnlyList<Component> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = (PartsRenderer)renderers[i];
+            if (!renderer.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            var material = renderer.SharedMaterial;
+            var blended = material.IsBlended;
+            var toWorld = renderer.Transform.LocalToWorld;
+            var parts = renderer.Parts;
+            var poses = renderer.Poses;
+            var instance = new DrawInstance { Flash = Math.Clamp(material.Flash, 0f, 1f), Unlit = material.Unlit, Uv = DrawInstance.FullUv };
+            for (var p = 0; p < parts.Length; p++)
+            {
+                instance.Model = poses[p] * toWorld;
+                instance.Color = parts[p].Lighten > 0f ? Color.Lerp(material.Color, Color.White.WithAlpha(material.Color.A), parts[p].Lighten) : material.Color;
+                Add(parts[p].Mesh, null, blended, material.BlendPass, instance);
+            }
         }
     }
 

@@ -111,6 +111,32 @@ public sealed class SceneDrawListTests : IDisposable
     }
 
     [Fact]
+    public void APartsRendererDrawsEachPartAtItsPoseOnTheObjectInItsOneMaterial()
+    {
+        var figure = new SceneObject(_world, "figure");
+        figure.Transform.Position = new Vector3(5f, 0f, 0f);
+        figure.Transform.LocalScale = new Vector3(2f);
+        var parts = figure.AddComponent<PartsRenderer>();
+        parts.SetParts([new RenderPart(PrimitiveMesh.Box), new RenderPart(PrimitiveMesh.Sphere, Lighten: 0.5f)]);
+        parts.SharedMaterial = _red;
+        parts.Poses[1] = Matrix4x4.CreateTranslation(0f, 1f, 0f);
+        var hidden = new SceneObject(_world, "hidden").AddComponent<PartsRenderer>();
+        hidden.SetParts([new RenderPart(PrimitiveMesh.Box)]);
+        hidden.Enabled = false;
+        Build();
+        Assert.Equal(2, _list.InstanceCount);
+        var body = _list.Instances[Batch(PrimitiveMesh.Box).Start];
+        var head = _list.Instances[Batch(PrimitiveMesh.Sphere).Start];
+        Assert.Equal(new Vector3(5f, 0f, 0f), body.Model.Translation);
+        Assert.Equal(new Vector3(5f, 2f, 0f), head.Model.Translation);
+        Assert.Equal(Color.Red, body.Color);
+        Assert.Equal(new Color(1f, 0.5f, 0.5f), head.Color);
+        parts.SharedMaterial = _blue;
+        Build();
+        Assert.Equal(Color.Blue, _list.Instances[Batch(PrimitiveMesh.Box).Start].Color);
+    }
+
+    [Fact]
     public void SpritesAreGroupedByPictureAndCutByTheirFill()
     {
         Sprite("coin", Color.White, Vector3.Zero);
