@@ -34,7 +34,7 @@ internal static class FigureBuilder
 
     /// <summary>A flat, soft dark disc on the ground under a figure.</summary>
     public static MeshRenderer Shadow(SceneObject parent, float diameter)
-        => Mesh(parent, "Shadow", PrimitiveMesh.Cylinder, FigurePalette.Shadow, new Vector3(0f, 0.02f, 0f), new Vector3(diameter, 0.02f, diameter));
+        => Mesh(parent, "Shadow", PrimitiveMesh.Disc, FigurePalette.Shadow, new Vector3(0f, 0.02f, 0f), new Vector3(diameter, 1f, diameter));
 
     /// <summary>An empty node under a parent at a local position.</summary>
     public static SceneObject Node(SceneObject parent, string name, Vector3 position, Quaternion? rotation = null, Vector3? scale = null)

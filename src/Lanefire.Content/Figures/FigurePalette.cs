@@ -10,7 +10,8 @@ public static class FigurePalette
     public static readonly Material NeutralBody = new("Member_Neutral", new Color(0.62f, 0.63f, 0.66f));
     public static readonly Material Death = new("Member_Death", new Color(0.3f, 0.3f, 0.33f));
     public static readonly Material Shine = new("Member_Shine", Color.White) { Flash = 1f, Unlit = true };
-    public static readonly Material Shadow = new("Member_Shadow", new Color(0f, 0f, 0f, 0.32f)) { Transparent = true, Unlit = true, BlendPass = BlendPass.Ground };
+    // As dark as the thin disc of old, whose two faces each darkened the ground by 0.32.
+    public static readonly Material Shadow = new("Member_Shadow", new Color(0f, 0f, 0f, 0.54f)) { Transparent = true, Unlit = true, BlendPass = BlendPass.Ground };
     public static readonly Material PlayerBurst = new("Burst_Player", new Color(0.35f, 0.62f, 1f)) { Unlit = true };
     public static readonly Material EnemyBurst = new("Burst_Enemy", new Color(1f, 0.3f, 0.22f)) { Unlit = true };
     public static readonly Material BurstSpark = new("Burst_Spark", new Color(1f, 0.97f, 0.85f)) { Unlit = true };

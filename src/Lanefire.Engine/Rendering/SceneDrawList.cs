@@ -44,6 +44,12 @@ public sealed class SceneDrawList
     /// <summary>Particles among the instances.</summary>
     public int ParticleCount { get; private set; }
 
+    /// <summary>
+    /// Apparent size (widest axis over distance from the eye) below which a sphere, capsule or cylinder outside
+    /// the sorted pass is drawn with its low-detail mesh; 0.03 is about 25 pixels on a 960-pixel-high view of 60°.
+    /// </summary>
+    public float LowDetailBelow { get; set; } = 0.03f;
+
     /// <summary>Collects the frame as seen from an eye point looking with a rotation.</summary>
     public void Build(World world, Vector3 eye, Quaternion viewRotation)
     {
@@ -214,9 +220,23 @@ public sealed class SceneDrawList
             AddBlended(mesh, texture, instance);
             return;
         }
-        var bucket = BucketFor(mesh, texture, blended, pass);
+        var bucket = BucketFor(mesh, texture, blended, pass, LooksSmall(mesh, instance.Model));
         Grow(ref bucket.Items, bucket.Count + 1);
         bucket.Items[bucket.Count++] = instance;
+    }
+
+    // A crowd's far heads need a fraction of the triangles of a near one to look as round.
+    private bool LooksSmall(PrimitiveMesh mesh, in Matrix4x4 model)
+    {
+        if (mesh is not (PrimitiveMesh.Sphere or PrimitiveMesh.Capsule or PrimitiveMesh.Cylinder))
+        {
+            return false;
+        }
+        var x = (model.M11 * model.M11) + (model.M12 * model.M12) + (model.M13 * model.M13);
+        var y = (model.M21 * model.M21) + (model.M22 * model.M22) + (model.M23 * model.M23);
+        var z = (model.M31 * model.M31) + (model.M32 * model.M32) + (model.M33 * model.M33);
+        var widest = MathF.Max(x, MathF.Max(y, z));
+        return widest < LowDetailBelow * LowDetailBelow * Vector3.DistanceSquared(model.Translation, _eye);
     }
 
     private void AddBlended(PrimitiveMesh mesh, string? texture, in DrawInstance instance)
@@ -239,7 +259,7 @@ public sealed class SceneDrawList
         _blendedCount = n + 1;
     }
 
-    private Bucket BucketFor(PrimitiveMesh mesh, string? texture, bool blended, BlendPass pass)
+    private Bucket BucketFor(PrimitiveMesh mesh, string? texture, bool blended, BlendPass pass, bool lowDetail)
     {
         if (!blended)
         {
@@ -248,12 +268,12 @@ public sealed class SceneDrawList
         for (var i = 0; i < _buckets.Count; i++)
         {
             var bucket = _buckets[i];
-            if (bucket.Mesh == mesh && bucket.Blended == blended && bucket.Pass == pass && SameTexture(bucket.Texture, texture))
+            if (bucket.Mesh == mesh && bucket.LowDetail == lowDetail && bucket.Blended == blended && bucket.Pass == pass && SameTexture(bucket.Texture, texture))
             {
                 return bucket;
             }
         }
-        var created = new Bucket(mesh, texture, blended, pass);
+        var created = new Bucket(mesh, texture, blended, pass, lowDetail);
         _buckets.Add(created);
         return created;
     }
@@ -283,7 +303,7 @@ public sealed class SceneDrawList
                 continue;
             }
             Array.Copy(bucket.Items, 0, _instances, next, bucket.Count);
-            _batches.Add(new DrawBatch(bucket.Mesh, bucket.Texture, next, bucket.Count, blended, pass));
+            _batches.Add(new DrawBatch(bucket.Mesh, bucket.Texture, next, bucket.Count, blended, pass, bucket.LowDetail));
             next += bucket.Count;
         }
         return next;
@@ -312,7 +332,7 @@ public sealed class SceneDrawList
         return next;
     }
 
-    private sealed class Bucket(PrimitiveMesh mesh, string? texture, bool blended, BlendPass pass)
+    private sealed class Bucket(PrimitiveMesh mesh, string? texture, bool blended, BlendPass pass, bool lowDetail)
     {
         public PrimitiveMesh Mesh { get; } = mesh;
 
@@ -321,6 +341,8 @@ public sealed class SceneDrawList
         public bool Blended { get; } = blended;
 
         public BlendPass Pass { get; } = pass;
+
+        public bool LowDetail { get; } = lowDetail;
 
         public DrawInstance[] Items = new DrawInstance[64];
 

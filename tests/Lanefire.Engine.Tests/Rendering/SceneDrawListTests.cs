@@ -80,7 +80,7 @@ public sealed class SceneDrawListTests : IDisposable
         // Marks and shots strewn between two panes: sorted by depth they would cut the run after every pane.
         for (var i = 0; i < 40; i++)
         {
-            Renderer(PrimitiveMesh.Cylinder, shadow, new Vector3(0f, 0f, i));
+            Renderer(PrimitiveMesh.Disc, shadow, new Vector3(0f, 0f, i));
             Sprite("dot", Color.Yellow, new Vector3(0f, 1f, i + 0.5f)).BlendPass = BlendPass.Unsorted;
         }
         Renderer(PrimitiveMesh.Box, glass, new Vector3(0f, 0f, 10.2f));
@@ -91,7 +91,7 @@ public sealed class SceneDrawListTests : IDisposable
         Assert.Equal(
             [
                 (PrimitiveMesh.Box, 1, false, BlendPass.Sorted),
-                (PrimitiveMesh.Cylinder, 40, true, BlendPass.Ground),
+                (PrimitiveMesh.Disc, 40, true, BlendPass.Ground),
                 (PrimitiveMesh.Sphere, 1, true, BlendPass.Sorted),
                 (PrimitiveMesh.Box, 1, true, BlendPass.Sorted),
                 (PrimitiveMesh.Quad, 40, true, BlendPass.Unsorted),
@@ -134,6 +134,40 @@ public sealed class SceneDrawListTests : IDisposable
         parts.SharedMaterial = _blue;
         Build();
         Assert.Equal(Color.Blue, _list.Instances[Batch(PrimitiveMesh.Box).Start].Color);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveMesh.Sphere, 0.5f, 10f, false)]
+    [InlineData(PrimitiveMesh.Sphere, 0.5f, 30f, true)]
+    [InlineData(PrimitiveMesh.Sphere, 2f, 30f, false)]
+    [InlineData(PrimitiveMesh.Capsule, 0.5f, 30f, true)]
+    [InlineData(PrimitiveMesh.Cylinder, 0.5f, 30f, true)]
+    [InlineData(PrimitiveMesh.Box, 0.5f, 30f, false)]
+    public void RoundMeshesThatLookSmallFromTheEyeAreDrawnInLowDetail(PrimitiveMesh mesh, float size, float distance, bool low)
+    {
+        // The eye is at z = -10; the list's default threshold is 0.03 of the distance.
+        var far = Renderer(mesh, _red, new Vector3(0f, 0f, distance - 10f));
+        far.Transform.LocalScale = new Vector3(size * 0.2f, size, size * 0.2f);
+        Build();
+        var run = Assert.Single(_list.Batches);
+        Assert.Equal(low, run.LowDetail);
+    }
+
+    [Fact]
+    public void NearAndFarSpheresOfOneMaterialGoToTwoRunsAndSortedOnesStayInFullDetail()
+    {
+        var glass = new Material("Glass", Color.White) { Transparent = true };
+        for (var i = 0; i < 10; i++)
+        {
+            Renderer(PrimitiveMesh.Sphere, _red, new Vector3(0f, 0f, i * 10f)).Transform.LocalScale = new Vector3(0.5f);
+            Renderer(PrimitiveMesh.Sphere, glass, new Vector3(1f, 0f, i * 10f)).Transform.LocalScale = new Vector3(0.5f);
+        }
+        Build();
+        var opaque = _list.Batches.Where(b => !b.Blended).ToArray();
+        Assert.Equal(2, opaque.Length);
+        Assert.Equal(10, opaque.Sum(b => b.Count));
+        Assert.Single(opaque, b => b.LowDetail);
+        Assert.All(_list.Batches.Where(b => b.Blended), b => Assert.False(b.LowDetail));
     }
 
     [Fact]
