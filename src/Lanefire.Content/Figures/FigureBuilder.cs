@@ -23,7 +23,6 @@ internal static class FigureBuilder
         var renderer = figure.AddComponent<PartsRenderer>();
         renderer.SetParts(FigureRig.Parts);
         renderer.SharedMaterial = material;
-        FigureRig.Place(FigureLimbs.Rest, renderer.Poses);
         var gunHolder = Node(figure, GunHolderName, FigureRig.Hand(FigureLimbs.Rest).Position);
         var pose = figure.AddComponent<FigurePose>();
         pose.Animator = animator;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lanefire.Engine;
 using Lanefire.Engine.Animation;
 using Lanefire.Engine.Rendering;
@@ -6,11 +7,12 @@ namespace Lanefire.Content.Figures;
 
 /// <summary>
 /// Poses a figure from its animator after every frame: the state picks the motion, the clip's progress drives
-/// it, and the pose is kept as a few numbers (<see cref="Limbs"/>) from which the parts' matrices are written
-/// into the renderer in one pass. Only the hand that holds the gun is a transform, so shots leave from where
-/// the gun is drawn. Switching states blends for a moment; nothing is allocated per frame.
+/// it, and the pose is kept as a few numbers (<see cref="Limbs"/>) from which the renderer has the parts'
+/// matrices written when it draws them. Only the hand that holds the gun is a transform, placed every frame,
+/// so shots leave from where the gun is drawn. Switching states blends for a moment; nothing is allocated
+/// per frame.
 /// </summary>
-public sealed class FigurePose : Component
+public sealed class FigurePose : Component, IPartsPose
 {
     private const float BlendSeconds = 0.2f;
     private const float BlendRate = 25f;
@@ -25,12 +27,22 @@ public sealed class FigurePose : Component
     private float _sinceChange;
     private float _fallSide = 1f;
     private bool _snap = true;
+    private PartsRenderer? _renderer;
 
     /// <summary>The animator whose state and progress are shown.</summary>
     public Animator? Animator { get; set; }
 
-    /// <summary>The renderer that draws the figure's parts.</summary>
-    public PartsRenderer? Renderer { get; set; }
+    /// <summary>The renderer that draws the figure's parts; the pose writes them for it.</summary>
+    public PartsRenderer? Renderer
+    {
+        get => _renderer;
+        set
+        {
+            _renderer = value;
+            _renderer?.Pose = this;
+            _renderer?.MarkPoseChanged();
+        }
+    }
 
     /// <summary>The node in the right hand that carries the gun, placed with the pose.</summary>
     public Transform? Hand { get; set; }
@@ -45,16 +57,16 @@ public sealed class FigurePose : Component
         _state = 0;
         // A figure back from the pool stands up straight until its first pose, not as it last fell.
         _limbs = FigureLimbs.Rest;
-        if (Renderer is not null)
-        {
-            FigureRig.Place(_limbs, Renderer.Poses);
-        }
+        _renderer?.MarkPoseChanged();
     }
+
+    /// <inheritdoc />
+    public void WriteParts(Span<Matrix4x4> parts) => FigureRig.Place(_limbs, parts);
 
     /// <inheritdoc />
     protected override void LateUpdate()
     {
-        if (Animator is null || Renderer is null)
+        if (Animator is null || _renderer is null)
         {
             return;
         }
@@ -78,7 +90,7 @@ public sealed class FigurePose : Component
         var weight = _snap || _sinceChange >= BlendSeconds ? 1f : 1f - MathF.Exp(-BlendRate * dt);
         _snap = false;
         _limbs = FigureLimbs.Blend(_limbs, target, weight);
-        FigureRig.Place(_limbs, Renderer.Poses);
+        _renderer.MarkPoseChanged();
         if (Hand is not null)
         {
             var (position, rotation) = FigureRig.Hand(_limbs);

@@ -125,7 +125,7 @@ public sealed class SceneDrawList
             var blended = material.IsBlended;
             var toWorld = renderer.Transform.LocalToWorld;
             var parts = renderer.Parts;
-            var poses = renderer.Poses;
+            var poses = renderer.PosedParts();
             var instance = new DrawInstance { Flash = Math.Clamp(material.Flash, 0f, 1f), Unlit = material.Unlit, Uv = DrawInstance.FullUv };
             for (var p = 0; p < parts.Length; p++)
             {

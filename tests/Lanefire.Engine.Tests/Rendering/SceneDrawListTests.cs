@@ -119,7 +119,8 @@ public sealed class SceneDrawListTests : IDisposable
         var parts = figure.AddComponent<PartsRenderer>();
         parts.SetParts([new RenderPart(PrimitiveMesh.Box), new RenderPart(PrimitiveMesh.Sphere, Lighten: 0.5f)]);
         parts.SharedMaterial = _red;
-        parts.Poses[1] = Matrix4x4.CreateTranslation(0f, 1f, 0f);
+        var pose = new HeadAbove(1f);
+        parts.Pose = pose;
         var hidden = new SceneObject(_world, "hidden").AddComponent<PartsRenderer>();
         hidden.SetParts([new RenderPart(PrimitiveMesh.Box)]);
         hidden.Enabled = false;
@@ -134,6 +135,16 @@ public sealed class SceneDrawListTests : IDisposable
         parts.SharedMaterial = _blue;
         Build();
         Assert.Equal(Color.Blue, _list.Instances[Batch(PrimitiveMesh.Box).Start].Color);
+        // The pose is written once per change however often the parts are read, and never without a read.
+        Assert.Equal(1, pose.Writes);
+        pose.Height = 3f;
+        parts.MarkPoseChanged();
+        parts.MarkPoseChanged();
+        Assert.Equal(1, pose.Writes);
+        Build();
+        Build();
+        Assert.Equal(2, pose.Writes);
+        Assert.Equal(new Vector3(5f, 6f, 0f), _list.Instances[Batch(PrimitiveMesh.Sphere).Start].Model.Translation);
     }
 
     [Theory]
@@ -250,6 +261,21 @@ public sealed class SceneDrawListTests : IDisposable
         renderer.SharedMaterial = material;
         renderer.Transform.Position = position;
         return renderer;
+    }
+
+    /// <summary>A pose of two parts: the first at the origin, the second raised.</summary>
+    private sealed class HeadAbove(float height) : IPartsPose
+    {
+        public float Height { get; set; } = height;
+
+        public int Writes { get; private set; }
+
+        public void WriteParts(Span<Matrix4x4> parts)
+        {
+            Writes++;
+            parts[0] = Matrix4x4.Identity;
+            parts[1] = Matrix4x4.CreateTranslation(0f, Height, 0f);
+        }
     }
 
     private SpriteRenderer Sprite(string? picture, Color color, Vector3 position)
