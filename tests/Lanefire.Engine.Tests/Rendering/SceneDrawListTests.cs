@@ -236,11 +236,28 @@ public sealed class SceneDrawListTests : IDisposable
         var emitter = new SceneObject(_world, "fx").AddComponent<ParticleSystem>();
         emitter.StartLifetime = 100f;
         emitter.Emit(50);
-        Allocations.AssertNone(Build, warmUp: 2, frames: 20, "building the draw list");
-        Assert.Equal(451, _list.InstanceCount);
+        var figures = new List<PartsRenderer>();
+        for (var i = 0; i < 20; i++)
+        {
+            var figure = new SceneObject(_world, "figure").AddComponent<PartsRenderer>();
+            figure.SetParts([new RenderPart(PrimitiveMesh.Box), new RenderPart(PrimitiveMesh.Sphere, Lighten: 0.5f)]);
+            figure.Pose = new HeadAbove(i);
+            figures.Add(figure);
+        }
+        Allocations.AssertNone(() => BuildPosed(figures), warmUp: 2, frames: 20, "building the draw list");
+        Assert.Equal(491, _list.InstanceCount);
     }
 
     private void Build() => _list.Build(_world, new Vector3(0f, 0f, -10f), Quaternion.Identity);
+
+    private void BuildPosed(List<PartsRenderer> figures)
+    {
+        for (var i = 0; i < figures.Count; i++)
+        {
+            figures[i].MarkPoseChanged();
+        }
+        Build();
+    }
 
     private DrawBatch Batch(PrimitiveMesh mesh, string? texture = null)
     {
