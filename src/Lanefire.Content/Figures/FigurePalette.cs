@@ -8,7 +8,7 @@ public static class FigurePalette
     public static readonly Material PlayerBody = new("Member_Player", new Color(0.18f, 0.46f, 0.96f));
     public static readonly Material EnemyBody = new("Member_Enemy", new Color(0.9f, 0.2f, 0.18f));
     public static readonly Material NeutralBody = new("Member_Neutral", new Color(0.62f, 0.63f, 0.66f));
-    public static readonly Material Death = new("Member_Death", new Color(0.3f, 0.3f, 0.33f));
+    public static readonly Material Death = new("Member_Death", new Color(0.3f, 0.3f, 0.33f)) { ShowsPartShades = false };
     public static readonly Material Shine = new("Member_Shine", Color.White) { Flash = 1f, Unlit = true };
     // As dark as the thin disc of old, whose two faces each darkened the ground by 0.32.
     public static readonly Material Shadow = new("Member_Shadow", new Color(0f, 0f, 0f, 0.54f)) { Transparent = true, Unlit = true, BlendPass = BlendPass.Ground };

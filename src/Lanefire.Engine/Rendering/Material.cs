@@ -31,6 +31,9 @@ public sealed class Material : Tweens.IColorTarget
     /// <summary>Ignores the light (labels, effects).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>Whether the parts of a <see cref="PartsRenderer"/> keep their lighter shades in it, as a texture would; a plain cover (a death colour) paints them all alike.</summary>
+    public bool ShowsPartShades { get; set; } = true;
+
     /// <summary>A copy with the same settings, for per-renderer changes.</summary>
-    public Material Clone() => new(Name + " (Instance)", Color) { Transparent = Transparent, BlendPass = BlendPass, Flash = Flash, Unlit = Unlit };
+    public Material Clone() => new(Name + " (Instance)", Color) { Transparent = Transparent, BlendPass = BlendPass, Flash = Flash, Unlit = Unlit, ShowsPartShades = ShowsPartShades };
 }

@@ -123,6 +123,7 @@ public sealed class SceneDrawList
             }
             var material = renderer.SharedMaterial;
             var blended = material.IsBlended;
+            var shaded = material.ShowsPartShades;
             var toWorld = renderer.Transform.LocalToWorld;
             var parts = renderer.Parts;
             var poses = renderer.PosedParts();
@@ -130,7 +131,7 @@ public sealed class SceneDrawList
             for (var p = 0; p < parts.Length; p++)
             {
                 instance.Model = poses[p] * toWorld;
-                instance.Color = parts[p].Lighten > 0f ? Color.Lerp(material.Color, Color.White.WithAlpha(material.Color.A), parts[p].Lighten) : material.Color;
+                instance.Color = shaded && parts[p].Lighten > 0f ? Color.Lerp(material.Color, Color.White.WithAlpha(material.Color.A), parts[p].Lighten) : material.Color;
                 Add(parts[p].Mesh, null, blended, material.BlendPass, instance);
             }
         }

@@ -135,6 +135,9 @@ public sealed class SceneDrawListTests : IDisposable
         parts.SharedMaterial = _blue;
         Build();
         Assert.Equal(Color.Blue, _list.Instances[Batch(PrimitiveMesh.Box).Start].Color);
+        parts.SharedMaterial = new Material("Cover", Color.Grey) { ShowsPartShades = false };
+        Build();
+        Assert.Equal(Color.Grey, _list.Instances[Batch(PrimitiveMesh.Sphere).Start].Color);
         // The pose is written once per change however often the parts are read, and never without a read.
         Assert.Equal(1, pose.Writes);
         pose.Height = 3f;

@@ -77,11 +77,12 @@ public sealed class MemberAnimationTests : IDisposable
         _world.StepSeconds(0.1f);
         var shown = dies ? FigurePalette.Death : FigurePalette.EnemyBody;
         Assert.Same(shown, member._renderer.SharedMaterial);
-        // The head is a lighter shade of whatever the body shows, the limbs the body's own colour.
+        // A living figure's head is a lighter shade of its body; a dead one is grey all over.
         var colours = DrawnColours(member);
         Assert.Equal(shown.Color, colours[(int)FigurePart.Torso]);
         Assert.Equal(shown.Color, colours[(int)FigurePart.LegRight]);
-        Assert.True(colours[(int)FigurePart.Head].G > shown.Color.G);
+        Assert.Equal(!dies, colours[(int)FigurePart.Head].G > shown.Color.G);
+        Assert.Equal(dies, colours[(int)FigurePart.Head] == shown.Color);
     }
 
     [Fact]
