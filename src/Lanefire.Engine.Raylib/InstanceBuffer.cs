@@ -16,7 +16,7 @@ internal sealed class InstanceBuffer : IDisposable
     private uint _vbo;
     private int _capacity;
 
-    /// <summary>Converts the frame's instances into the window's frame and uploads them.</summary>
+    /// <summary>Converts the frame's instances into the window's frame and uploads them; closed meshes keep their winding, so their back faces can be culled.</summary>
     public unsafe void Upload(SceneDrawList list)
     {
         var instances = list.Instances;
@@ -28,11 +28,12 @@ internal sealed class InstanceBuffer : IDisposable
         for (var b = 0; b < batches.Count; b++)
         {
             var batch = batches[b];
+            var closed = !PrimitiveMeshes.IsFlat(batch.Mesh);
             for (var i = batch.Start; i < batch.Start + batch.Count; i++)
             {
                 ref readonly var source = ref instances[i];
                 ref var target = ref _staging[i];
-                target.Model = RaylibConvert.InstanceModel(PrimitiveMeshes.Centred(batch.Mesh, source.Model));
+                target.Model = RaylibConvert.InstanceModel(closed ? RaylibConvert.Unmirrored(source.Model) : source.Model);
                 target.Color = new System.Numerics.Vector4(source.Color.R, source.Color.G, source.Color.B, source.Color.A);
                 target.Params = new System.Numerics.Vector4(source.Flash, source.Unlit ? 1f : 0f, 0f, 0f);
                 target.Uv = source.Uv;

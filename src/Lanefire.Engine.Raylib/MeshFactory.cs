@@ -46,6 +46,122 @@ internal static class MeshFactory
         return mesh;
     }
 
+    /// <summary>
+    /// A sphere of the given radius with shared vertices: <paramref name="slices"/> around, <paramref name="rings"/>
+    /// from pole to pole, 2 × slices × (rings − 1) triangles (the library's sphere repeats every corner).
+    /// </summary>
+    public static Mesh Sphere(float radius, int slices, int rings)
+    {
+        var columns = slices + 1;
+        var mesh = Allocate((rings + 1) * columns, 2 * slices * (rings - 1));
+        var v = 0;
+        for (var row = 0; row <= rings; row++)
+        {
+            var (sinLat, cosLat) = MathF.SinCos((MathF.PI / 2f) - (MathF.PI * row / rings));
+            for (var column = 0; column < columns; column++)
+            {
+                var (sinLon, cosLon) = MathF.SinCos(MathF.Tau * column / slices);
+                var normal = new System.Numerics.Vector3(cosLat * cosLon, sinLat, cosLat * sinLon);
+                Write(mesh, v++, normal * radius, normal, column / (float)slices, row / (float)rings);
+            }
+        }
+        var t = 0;
+        for (var row = 0; row < rings; row++)
+        {
+            for (var column = 0; column < slices; column++)
+            {
+                var a = (ushort)((row * columns) + column);
+                var b = (ushort)(a + 1);
+                var c = (ushort)(a + columns);
+                var d = (ushort)(c + 1);
+                // At a pole one triangle of the quad has no area; it is left out.
+                if (row > 0)
+                {
+                    Triangle(mesh, t++, a, b, c);
+                }
+                if (row < rings - 1)
+                {
+                    Triangle(mesh, t++, b, d, c);
+                }
+            }
+        }
+        Rl.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>A closed cylinder of the given radius and height, centred, along y: one band of 2 × slices triangles and two flat caps.</summary>
+    public static Mesh Cylinder(float radius, float height, int slices)
+    {
+        var columns = slices + 1;
+        var mesh = Allocate((2 * columns) + (2 * slices), (2 * slices) + (2 * (slices - 2)));
+        var half = height / 2f;
+        var v = 0;
+        for (var row = 0; row < 2; row++)
+        {
+            var y = row == 0 ? half : -half;
+            for (var column = 0; column < columns; column++)
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * column / slices);
+                var normal = new System.Numerics.Vector3(cos, 0f, sin);
+                Write(mesh, v++, new System.Numerics.Vector3(cos * radius, y, sin * radius), normal, column / (float)slices, row);
+            }
+        }
+        var t = 0;
+        for (var column = 0; column < slices; column++)
+        {
+            var a = (ushort)column;
+            var b = (ushort)(a + 1);
+            var c = (ushort)(a + columns);
+            var d = (ushort)(c + 1);
+            Triangle(mesh, t++, a, b, c);
+            Triangle(mesh, t++, b, d, c);
+        }
+        for (var cap = 0; cap < 2; cap++)
+        {
+            var top = cap == 0;
+            var first = v;
+            var normal = top ? System.Numerics.Vector3.UnitY : -System.Numerics.Vector3.UnitY;
+            for (var column = 0; column < slices; column++)
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * column / slices);
+                Write(mesh, v++, new System.Numerics.Vector3(cos * radius, top ? half : -half, sin * radius), normal, 0.5f + (0.5f * cos), 0.5f + (0.5f * sin));
+            }
+            // A fan from the cap's first corner, turned so each cap faces out of the cylinder.
+            for (var i = 1; i < slices - 1; i++)
+            {
+                var p = (ushort)(first + i);
+                var q = (ushort)(first + i + 1);
+                if (top)
+                {
+                    Triangle(mesh, t++, (ushort)first, q, p);
+                }
+                else
+                {
+                    Triangle(mesh, t++, (ushort)first, p, q);
+                }
+            }
+        }
+        Rl.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    /// <summary>A flat disc of the given radius in x/z facing up: a fan of slices − 2 triangles from one rim corner.</summary>
+    public static Mesh Disc(float radius, int slices)
+    {
+        var mesh = Allocate(slices, slices - 2);
+        for (var column = 0; column < slices; column++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.Tau * column / slices);
+            Write(mesh, column, new System.Numerics.Vector3(cos * radius, 0f, sin * radius), System.Numerics.Vector3.UnitY, 0.5f + (0.5f * cos), 0.5f + (0.5f * sin));
+        }
+        for (var i = 1; i < slices - 1; i++)
+        {
+            Triangle(mesh, i - 1, 0, (ushort)(i + 1), (ushort)i);
+        }
+        Rl.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
     /// <summary>A unit square in x/y whose front faces the game's −z (the window's +z), texture upright.</summary>
     public static Mesh Quad()
     {

@@ -24,6 +24,26 @@ internal static class RaylibConvert
     /// </summary>
     public static Matrix4x4 InstanceModel(in Matrix4x4 gameMatrix) => MirrorZ * gameMatrix * MirrorZ;
 
+    /// <summary>
+    /// A model matrix that draws a mesh symmetric in its own x (every closed built-in mesh) with the winding
+    /// of a turn: a mirrored one also flips x inside the mesh first, which leaves the surface where it was.
+    /// </summary>
+    public static Matrix4x4 Unmirrored(in Matrix4x4 model)
+    {
+        var determinant = (model.M11 * ((model.M22 * model.M33) - (model.M23 * model.M32)))
+            - (model.M12 * ((model.M21 * model.M33) - (model.M23 * model.M31)))
+            + (model.M13 * ((model.M21 * model.M32) - (model.M22 * model.M31)));
+        if (determinant >= 0f)
+        {
+            return model;
+        }
+        var flipped = model;
+        flipped.M11 = -model.M11;
+        flipped.M12 = -model.M12;
+        flipped.M13 = -model.M13;
+        return flipped;
+    }
+
     /// <summary>A game colour as bytes.</summary>
     public static RlColor Color(Rendering.Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),

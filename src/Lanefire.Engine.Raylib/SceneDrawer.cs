@@ -7,8 +7,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Lanefire.Engine.Raylib;
 
 /// <summary>
-/// Draws the 3D pass: the frame's draw list as one instanced call per run (opaque runs, then blended ones far
-/// to near without depth writes), then trails and world texts. Without instancing every instance is drawn
+/// Draws the 3D pass: the frame's draw list as one instanced call per run (opaque runs, then blended ones in
+/// the list's order without depth writes; opaque closed meshes with their back faces culled), then trails and
+/// world texts. Without instancing every instance is drawn
 /// on its own through the per-object lighting shader.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
@@ -75,6 +76,7 @@ internal sealed class SceneDrawer : IDisposable
         {
             DrawEach(lighting, RaylibConvert.Point(eye));
         }
+        Rlgl.DisableBackfaceCulling();
         DrawEffects(eye);
         Rlgl.EnableBackfaceCulling();
         Rl.EndMode3D();
@@ -102,9 +104,11 @@ internal sealed class SceneDrawer : IDisposable
             {
                 Rlgl.DisableDepthMask();
             }
-            _instanced.SetTwoSided(PrimitiveMeshes.IsFlat(batch.Mesh));
+            var flat = PrimitiveMeshes.IsFlat(batch.Mesh);
+            Cull(!flat && !batch.Blended);
+            _instanced.SetTwoSided(flat);
             Rlgl.EnableTexture(_sprites.IdFor(batch.Texture));
-            _buffer.Draw(_meshes[batch.Mesh], _instanced, batch.Start, batch.Count);
+            _buffer.Draw(_meshes[batch.Mesh, batch.LowDetail], _instanced, batch.Start, batch.Count);
             DrawCalls++;
         }
         Rlgl.EnableDepthMask();
@@ -124,19 +128,35 @@ internal sealed class SceneDrawer : IDisposable
             {
                 Rlgl.DisableDepthMask();
             }
-            var mesh = _meshes[batch.Mesh];
+            var mesh = _meshes[batch.Mesh, batch.LowDetail];
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _sprites.For(batch.Texture);
+            var closed = !PrimitiveMeshes.IsFlat(batch.Mesh);
+            Cull(closed && !batch.Blended);
             for (var i = batch.Start; i < batch.Start + batch.Count; i++)
             {
                 ref readonly var instance = ref instances[i];
                 _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.Color(instance.Color);
                 _lit.SetMaterial(instance.Flash, instance.Unlit, instance.Uv);
-                Rl.DrawMesh(mesh, _material, RaylibConvert.Model(PrimitiveMeshes.Centred(batch.Mesh, instance.Model)));
+                Rl.DrawMesh(mesh, _material, RaylibConvert.Model(closed ? RaylibConvert.Unmirrored(instance.Model) : instance.Model));
                 DrawCalls++;
             }
         }
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _sprites.Plain;
         Rlgl.EnableDepthMask();
+    }
+
+    // Opaque closed meshes hide their back faces, which the software renderer would otherwise fill in vain;
+    // flat ones are seen from both sides, and see-through ones show their far side through the near one.
+    private static void Cull(bool backFaces)
+    {
+        if (backFaces)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+        else
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
     }
 
     // Trails and texts go through the library's batch; it is flushed before depth writes come back on.

@@ -75,6 +75,13 @@ internal readonly record struct PictureSlack(float Left, float Right, float Bott
                     yield return new Vector3(cos * 0.5f, -0.5f, sin * 0.5f);
                 }
                 break;
+            case PrimitiveMesh.Disc:
+                for (var i = 0; i < 180; i++)
+                {
+                    var (sin, cos) = MathF.SinCos(i * MathF.Tau / 180f);
+                    yield return new Vector3(cos * 0.5f, 0f, sin * 0.5f);
+                }
+                break;
             case PrimitiveMesh.Plane:
             case PrimitiveMesh.Quad:
                 for (var i = 0; i < 4; i++)

@@ -38,12 +38,11 @@ public static class FigureTemplates
         FigureBuilder.Shadow(root, 1.25f);
         foreach (var side in (ReadOnlySpan<PlayerType>)[PlayerType.Player, PlayerType.Enemy])
         {
-            var parts = FigureBuilder.Build(root, side.Tag(), FigurePalette.Body(side), FigurePalette.Head(side));
+            var parts = FigureBuilder.Build(root, side.Tag(), FigurePalette.Body(side));
             var animation = parts.Figure.AddComponent<CrowdMemberAnimController>();
             animation.playerType = side;
             animation._animator = parts.Animator;
-            animation._renderer = parts.Body;
-            animation._partRenderers.AddRange(parts.Parts);
+            animation._renderer = parts.Renderer;
             animation._deathMaterial = FigurePalette.Death;
             animation._shineMaterial = FigurePalette.Shine;
             member._playerTypeObjects.Add(animation);
@@ -76,7 +75,7 @@ public static class FigureTemplates
         volume.Height = CapsuleHeight;
         volume.Radius = 0.6f;
         FigureBuilder.Shadow(root, 1.25f);
-        var parts = FigureBuilder.Build(root, "Figure", FigurePalette.NeutralBody, FigurePalette.NeutralHead);
+        var parts = FigureBuilder.Build(root, "Figure", FigurePalette.NeutralBody);
         parts.Figure.Transform.LocalRotation = Angles.Euler(0f, 180f, 0f);
     }
 

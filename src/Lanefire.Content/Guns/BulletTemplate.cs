@@ -26,6 +26,8 @@ public static class BulletTemplate
         picture.Sprite = ParticleSystem.RoundSprite;
         picture.FaceCamera = true;
         picture.Size = new Vector2(1.3f, 1.3f);
+        // Shots of one gun share a colour and so blend alike in any order: a volley of any size is one run.
+        picture.BlendPass = BlendPass.Unsorted;
         var bullet = root.AddComponent<Bullet>();
         bullet.rb = body;
         bullet.Renderer = picture;

@@ -6,4 +6,6 @@ namespace Lanefire.Engine.Rendering;
 /// <param name="Start">Index of the first instance.</param>
 /// <param name="Count">Number of instances.</param>
 /// <param name="Blended">Drawn blended, without writing depth.</param>
-public readonly record struct DrawBatch(PrimitiveMesh Mesh, string? Texture, int Start, int Count, bool Blended);
+/// <param name="Pass">For a blended run, the pass it belongs to.</param>
+/// <param name="LowDetail">Drawn with the mesh's low-detail version: every instance looks small from the eye.</param>
+public readonly record struct DrawBatch(PrimitiveMesh Mesh, string? Texture, int Start, int Count, bool Blended, BlendPass Pass = BlendPass.Sorted, bool LowDetail = false);

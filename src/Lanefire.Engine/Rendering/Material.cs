@@ -19,6 +19,9 @@ public sealed class Material : Tweens.IColorTarget
     /// <summary>Drawn blended after the opaque pass, far to near, whatever the alpha.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>Where the surface is drawn when it is blended: sorted with the others, on the ground or unsorted.</summary>
+    public BlendPass BlendPass { get; set; }
+
     /// <summary>Whether the surface goes to the blended pass: marked transparent or faded below full alpha.</summary>
     public bool IsBlended => Transparent || Color.A < 1f;
 
@@ -28,6 +31,9 @@ public sealed class Material : Tweens.IColorTarget
     /// <summary>Ignores the light (labels, effects).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>Whether the parts of a <see cref="PartsRenderer"/> keep their lighter shades in it, as a texture would; a plain cover (a death colour) paints them all alike.</summary>
+    public bool ShowsPartShades { get; set; } = true;
+
     /// <summary>A copy with the same settings, for per-renderer changes.</summary>
-    public Material Clone() => new(Name + " (Instance)", Color) { Transparent = Transparent, Flash = Flash, Unlit = Unlit };
+    public Material Clone() => new(Name + " (Instance)", Color) { Transparent = Transparent, BlendPass = BlendPass, Flash = Flash, Unlit = Unlit, ShowsPartShades = ShowsPartShades };
 }

@@ -46,6 +46,7 @@ public static class ModelReach
         PrimitiveMesh.Cylinder => 0.5f * (MathF.Sqrt((b.X * b.X) + (b.Z * b.Z)) + MathF.Abs(b.Y)),
         PrimitiveMesh.Plane => 0.5f * (MathF.Abs(b.X) + MathF.Abs(b.Z)),
         PrimitiveMesh.Quad => 0.5f * (MathF.Abs(b.X) + MathF.Abs(b.Y)),
+        PrimitiveMesh.Disc => 0.5f * MathF.Sqrt((b.X * b.X) + (b.Z * b.Z)),
         _ => throw new ArgumentOutOfRangeException(nameof(mesh), mesh, "A mesh without a known shape cannot be framed."),
     };
 }

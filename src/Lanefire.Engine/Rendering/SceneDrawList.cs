@@ -4,9 +4,11 @@ namespace Lanefire.Engine.Rendering;
 
 /// <summary>
 /// What the 3D pass draws this frame, grouped so the drawing side needs one call per run: opaque meshes,
-/// sprites and particles grouped by mesh and texture, then the blended ones far to near (neighbours of the
-/// same mesh and texture share a run), plus the trails and world texts. Rebuilt every frame into reused
-/// storage, so building it allocates nothing once the arrays have grown to the scene.
+/// sprites and particles grouped by mesh and texture; then the blended ones: ground marks grouped, the sorted
+/// ones far to near (neighbours of the same mesh and texture share a run), the unsorted ones grouped; plus the
+/// trails and world texts. Only the sorted pass can cost a run per surface, so a crowd's shadows and bullets
+/// stay a handful of calls however many there are. Rebuilt every frame into reused storage, so building it
+/// allocates nothing once the arrays have grown to the scene.
 /// </summary>
 public sealed class SceneDrawList
 {
@@ -30,7 +32,7 @@ public sealed class SceneDrawList
     /// <summary>Number of instances of the frame.</summary>
     public int InstanceCount { get; private set; }
 
-    /// <summary>The runs to draw, opaque first, then blended far to near.</summary>
+    /// <summary>The runs to draw: opaque, ground marks, sorted far to near, unsorted.</summary>
     public IReadOnlyList<DrawBatch> Batches => _batches;
 
     /// <summary>The trails to draw, each with at least two points.</summary>
@@ -42,12 +44,19 @@ public sealed class SceneDrawList
     /// <summary>Particles among the instances.</summary>
     public int ParticleCount { get; private set; }
 
+    /// <summary>
+    /// Apparent size (widest axis over distance from the eye) below which a sphere, capsule or cylinder outside
+    /// the sorted pass is drawn with its low-detail mesh; 0.03 is about 25 pixels on a 960-pixel-high view of 60°.
+    /// </summary>
+    public float LowDetailBelow { get; set; } = 0.03f;
+
     /// <summary>Collects the frame as seen from an eye point looking with a rotation.</summary>
     public void Build(World world, Vector3 eye, Quaternion viewRotation)
     {
         ArgumentNullException.ThrowIfNull(world);
         Reset(eye, viewRotation);
         AddMeshRenderers(world.ComponentsOfType(typeof(MeshRenderer)));
+        AddPartsRenderers(world.ComponentsOfType(typeof(PartsRenderer)));
         AddSprites(world.ComponentsOfType(typeof(SpriteRenderer)));
         AddParticles(world.ComponentsOfType(typeof(ParticleSystem)));
         AddTrails(world.ComponentsOfType(typeof(TrailRenderer)));
@@ -99,7 +108,32 @@ public sealed class SceneDrawList
                 Unlit = material.Unlit,
                 Uv = DrawInstance.FullUv,
             };
-            Add(renderer.Mesh, null, material.IsBlended, instance);
+            Add(renderer.Mesh, null, material.IsBlended, material.BlendPass, instance);
+        }
+    }
+
+    private void AddPartsRenderers(IReadOnlyList<Component> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = (PartsRenderer)renderers[i];
+            if (!renderer.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            var material = renderer.SharedMaterial;
+            var blended = material.IsBlended;
+            var shaded = material.ShowsPartShades;
+            var toWorld = renderer.Transform.LocalToWorld;
+            var parts = renderer.Parts;
+            var poses = renderer.PosedParts();
+            var instance = new DrawInstance { Flash = Math.Clamp(material.Flash, 0f, 1f), Unlit = material.Unlit, Uv = DrawInstance.FullUv };
+            for (var p = 0; p < parts.Length; p++)
+            {
+                instance.Model = poses[p] * toWorld;
+                instance.Color = shaded && parts[p].Lighten > 0f ? Color.Lerp(material.Color, Color.White.WithAlpha(material.Color.A), parts[p].Lighten) : material.Color;
+                Add(parts[p].Mesh, null, blended, material.BlendPass, instance);
+            }
         }
     }
 
@@ -124,7 +158,7 @@ public sealed class SceneDrawList
                 place = sprite.Transform.LocalToWorld;
             }
             var instance = new DrawInstance { Model = shape * place, Color = sprite.Color, Unlit = sprite.Unlit, Uv = uv };
-            Add(PrimitiveMesh.Quad, sprite.Sprite, sprite.Sprite is not null || sprite.Color.A < 1f, instance);
+            Add(PrimitiveMesh.Quad, sprite.Sprite, sprite.Sprite is not null || sprite.Color.A < 1f, sprite.BlendPass, instance);
         }
     }
 
@@ -150,7 +184,7 @@ public sealed class SceneDrawList
                 var model = quad ? Matrix4x4.CreateScale(size) * _view : Matrix4x4.CreateScale(size);
                 model.Translation = position;
                 var instance = new DrawInstance { Model = model, Color = particle.Color, Unlit = system.Unlit, Uv = DrawInstance.FullUv };
-                Add(system.Mesh, sprite, system.Transparent, instance);
+                Add(system.Mesh, sprite, system.Transparent, BlendPass.Sorted, instance);
             }
             ParticleCount += particles.Length;
         }
@@ -180,16 +214,30 @@ public sealed class SceneDrawList
         }
     }
 
-    private void Add(PrimitiveMesh mesh, string? texture, bool blended, in DrawInstance instance)
+    private void Add(PrimitiveMesh mesh, string? texture, bool blended, BlendPass pass, in DrawInstance instance)
     {
-        if (blended)
+        if (blended && pass == BlendPass.Sorted)
         {
             AddBlended(mesh, texture, instance);
             return;
         }
-        var bucket = BucketFor(mesh, texture);
+        var bucket = BucketFor(mesh, texture, blended, pass, LooksSmall(mesh, instance.Model));
         Grow(ref bucket.Items, bucket.Count + 1);
         bucket.Items[bucket.Count++] = instance;
+    }
+
+    // A crowd's far heads need a fraction of the triangles of a near one to look as round.
+    private bool LooksSmall(PrimitiveMesh mesh, in Matrix4x4 model)
+    {
+        if (mesh is not (PrimitiveMesh.Sphere or PrimitiveMesh.Capsule or PrimitiveMesh.Cylinder))
+        {
+            return false;
+        }
+        var x = (model.M11 * model.M11) + (model.M12 * model.M12) + (model.M13 * model.M13);
+        var y = (model.M21 * model.M21) + (model.M22 * model.M22) + (model.M23 * model.M23);
+        var z = (model.M31 * model.M31) + (model.M32 * model.M32) + (model.M33 * model.M33);
+        var widest = MathF.Max(x, MathF.Max(y, z));
+        return widest < LowDetailBelow * LowDetailBelow * Vector3.DistanceSquared(model.Translation, _eye);
     }
 
     private void AddBlended(PrimitiveMesh mesh, string? texture, in DrawInstance instance)
@@ -212,17 +260,21 @@ public sealed class SceneDrawList
         _blendedCount = n + 1;
     }
 
-    private Bucket BucketFor(PrimitiveMesh mesh, string? texture)
+    private Bucket BucketFor(PrimitiveMesh mesh, string? texture, bool blended, BlendPass pass, bool lowDetail)
     {
+        if (!blended)
+        {
+            pass = BlendPass.Sorted;
+        }
         for (var i = 0; i < _buckets.Count; i++)
         {
             var bucket = _buckets[i];
-            if (bucket.Mesh == mesh && SameTexture(bucket.Texture, texture))
+            if (bucket.Mesh == mesh && bucket.LowDetail == lowDetail && bucket.Blended == blended && bucket.Pass == pass && SameTexture(bucket.Texture, texture))
             {
                 return bucket;
             }
         }
-        var created = new Bucket(mesh, texture);
+        var created = new Bucket(mesh, texture, blended, pass, lowDetail);
         _buckets.Add(created);
         return created;
     }
@@ -235,20 +287,27 @@ public sealed class SceneDrawList
             total += _buckets[i].Count;
         }
         Grow(ref _instances, total);
-        var next = 0;
+        var next = AppendBuckets(0, blended: false, BlendPass.Sorted);
+        next = AppendBuckets(next, blended: true, BlendPass.Ground);
+        next = AppendBlended(next);
+        next = AppendBuckets(next, blended: true, BlendPass.Unsorted);
+        InstanceCount = next;
+    }
+
+    private int AppendBuckets(int next, bool blended, BlendPass pass)
+    {
         for (var i = 0; i < _buckets.Count; i++)
         {
             var bucket = _buckets[i];
-            if (bucket.Count == 0)
+            if (bucket.Count == 0 || bucket.Blended != blended || bucket.Pass != pass)
             {
                 continue;
             }
             Array.Copy(bucket.Items, 0, _instances, next, bucket.Count);
-            _batches.Add(new DrawBatch(bucket.Mesh, bucket.Texture, next, bucket.Count, false));
+            _batches.Add(new DrawBatch(bucket.Mesh, bucket.Texture, next, bucket.Count, blended, pass, bucket.LowDetail));
             next += bucket.Count;
         }
-        next = AppendBlended(next);
-        InstanceCount = next;
+        return next;
     }
 
     private int AppendBlended(int next)
@@ -274,11 +333,17 @@ public sealed class SceneDrawList
         return next;
     }
 
-    private sealed class Bucket(PrimitiveMesh mesh, string? texture)
+    private sealed class Bucket(PrimitiveMesh mesh, string? texture, bool blended, BlendPass pass, bool lowDetail)
     {
         public PrimitiveMesh Mesh { get; } = mesh;
 
         public string? Texture { get; } = texture;
+
+        public bool Blended { get; } = blended;
+
+        public BlendPass Pass { get; } = pass;
+
+        public bool LowDetail { get; } = lowDetail;
 
         public DrawInstance[] Items = new DrawInstance[64];
 

@@ -33,6 +33,9 @@ public sealed class SpriteRenderer : Component, Tweens.IColorTarget, Tweens.IFil
     /// <summary>Turned to face the camera instead of following the object's rotation.</summary>
     public bool FaceCamera { get; set; }
 
+    /// <summary>Where the picture is drawn, being see-through: sorted with the others, on the ground or unsorted.</summary>
+    public BlendPass BlendPass { get; set; }
+
     /// <summary>Ignores the scene light.</summary>
     public bool Unlit { get; set; } = true;
 

@@ -12,7 +12,6 @@ public class CrowdMemberAnimController : UnitAnimController
 {
     private readonly Action _afterShine;
     private Material? _defaultMaterial;
-    private Material?[] _partDefaults = [];
 
     /// <summary>Creates the controller with the inputs as the design starts them.</summary>
     public CrowdMemberAnimController() => _afterShine = AfterShine;
@@ -26,11 +25,8 @@ public class CrowdMemberAnimController : UnitAnimController
     /// <summary>Shown during a hit flash.</summary>
     public Material? _shineMaterial { get; set; }
 
-    /// <summary>The figure's body; its shared material is swapped.</summary>
-    public MeshRenderer? _renderer { get; set; }
-
-    /// <summary>The figure's other parts (head, limbs), which take the same death and flash materials.</summary>
-    public List<MeshRenderer> _partRenderers { get; } = [];
+    /// <summary>The figure's renderer; its shared material is swapped.</summary>
+    public Renderer? _renderer { get; set; }
 
     /// <summary>The figure is moving.</summary>
     public bool isMove { get; set; } = true;
@@ -50,7 +46,7 @@ public class CrowdMemberAnimController : UnitAnimController
     /// <summary>The figure has died.</summary>
     public bool isDeath { get; private set; }
 
-    /// <summary>The material the body was authored with.</summary>
+    /// <summary>The material the figure was authored with.</summary>
     public Material? DefaultMaterial => _defaultMaterial;
 
     /// <summary>Records the inputs and fires the state they call for.</summary>
@@ -126,11 +122,6 @@ public class CrowdMemberAnimController : UnitAnimController
     {
         RandomSpeed();
         _defaultMaterial = _renderer?.SharedMaterial;
-        _partDefaults = new Material?[_partRenderers.Count];
-        for (var i = 0; i < _partRenderers.Count; i++)
-        {
-            _partDefaults[i] = _partRenderers[i].SharedMaterial;
-        }
     }
 
     /// <inheritdoc />
@@ -171,27 +162,15 @@ public class CrowdMemberAnimController : UnitAnimController
 
     private static bool Rotating => MoveZ.Instance?.isRotating ?? false;
 
-    private void AfterShine() => SetMaterial(isDeath ? _deathMaterial : null, restoreDefaults: !isDeath);
+    private void AfterShine() => SetMaterial(isDeath ? _deathMaterial : _defaultMaterial);
 
-    private void RestoreDefaultMaterials() => SetMaterial(null, restoreDefaults: true);
+    private void RestoreDefaultMaterials() => SetMaterial(_defaultMaterial);
 
-    private void SetMaterial(Material? material, bool restoreDefaults = false)
+    private void SetMaterial(Material? material)
     {
-        if (_renderer is not null)
+        if (_renderer is not null && material is not null)
         {
-            var body = restoreDefaults ? _defaultMaterial : material;
-            if (body is not null)
-            {
-                _renderer.SharedMaterial = body;
-            }
-        }
-        for (var i = 0; i < _partRenderers.Count; i++)
-        {
-            var part = restoreDefaults ? (i < _partDefaults.Length ? _partDefaults[i] : null) : material;
-            if (part is not null)
-            {
-                _partRenderers[i].SharedMaterial = part;
-            }
+            _renderer.SharedMaterial = material;
         }
     }
 }

@@ -73,6 +73,118 @@ public sealed class SceneDrawListTests : IDisposable
     }
 
     [Fact]
+    public void GroundMarksComeBeforeTheSortedSurfacesAndUnsortedOnesAfterEachInOneRun()
+    {
+        var shadow = new Material("Shadow", Color.Black.WithAlpha(0.3f)) { BlendPass = BlendPass.Ground };
+        var glass = new Material("Glass", Color.White) { Transparent = true };
+        // Marks and shots strewn between two panes: sorted by depth they would cut the run after every pane.
+        for (var i = 0; i < 40; i++)
+        {
+            Renderer(PrimitiveMesh.Disc, shadow, new Vector3(0f, 0f, i));
+            Sprite("dot", Color.Yellow, new Vector3(0f, 1f, i + 0.5f)).BlendPass = BlendPass.Unsorted;
+        }
+        Renderer(PrimitiveMesh.Box, glass, new Vector3(0f, 0f, 10.2f));
+        Renderer(PrimitiveMesh.Sphere, glass, new Vector3(0f, 0f, 30.2f));
+        Renderer(PrimitiveMesh.Box, _red, Vector3.Zero);
+        Build();
+        var runs = _list.Batches.Select(b => (b.Mesh, b.Count, b.Blended, b.Pass)).ToArray();
+        Assert.Equal(
+            [
+                (PrimitiveMesh.Box, 1, false, BlendPass.Sorted),
+                (PrimitiveMesh.Disc, 40, true, BlendPass.Ground),
+                (PrimitiveMesh.Sphere, 1, true, BlendPass.Sorted),
+                (PrimitiveMesh.Box, 1, true, BlendPass.Sorted),
+                (PrimitiveMesh.Quad, 40, true, BlendPass.Unsorted),
+            ],
+            runs);
+    }
+
+    [Fact]
+    public void AGroundMaterialThatIsNotSeeThroughStaysWithTheOpaqueRuns()
+    {
+        var painted = new Material("Painted", Color.Red) { BlendPass = BlendPass.Ground };
+        Renderer(PrimitiveMesh.Cylinder, painted, Vector3.Zero);
+        Renderer(PrimitiveMesh.Cylinder, _red, Vector3.One);
+        Build();
+        var run = Assert.Single(_list.Batches);
+        Assert.Equal((PrimitiveMesh.Cylinder, 2, false), (run.Mesh, run.Count, run.Blended));
+    }
+
+    [Fact]
+    public void APartsRendererDrawsEachPartAtItsPoseOnTheObjectInItsOneMaterial()
+    {
+        var figure = new SceneObject(_world, "figure");
+        figure.Transform.Position = new Vector3(5f, 0f, 0f);
+        figure.Transform.LocalScale = new Vector3(2f);
+        var parts = figure.AddComponent<PartsRenderer>();
+        parts.SetParts([new RenderPart(PrimitiveMesh.Box), new RenderPart(PrimitiveMesh.Sphere, Lighten: 0.5f)]);
+        parts.SharedMaterial = _red;
+        var pose = new HeadAbove(1f);
+        parts.Pose = pose;
+        var hidden = new SceneObject(_world, "hidden").AddComponent<PartsRenderer>();
+        hidden.SetParts([new RenderPart(PrimitiveMesh.Box)]);
+        hidden.Enabled = false;
+        Build();
+        Assert.Equal(2, _list.InstanceCount);
+        var body = _list.Instances[Batch(PrimitiveMesh.Box).Start];
+        var head = _list.Instances[Batch(PrimitiveMesh.Sphere).Start];
+        Assert.Equal(new Vector3(5f, 0f, 0f), body.Model.Translation);
+        Assert.Equal(new Vector3(5f, 2f, 0f), head.Model.Translation);
+        Assert.Equal(Color.Red, body.Color);
+        Assert.Equal(new Color(1f, 0.5f, 0.5f), head.Color);
+        parts.SharedMaterial = _blue;
+        Build();
+        Assert.Equal(Color.Blue, _list.Instances[Batch(PrimitiveMesh.Box).Start].Color);
+        parts.SharedMaterial = new Material("Cover", Color.Grey) { ShowsPartShades = false };
+        Build();
+        Assert.Equal(Color.Grey, _list.Instances[Batch(PrimitiveMesh.Sphere).Start].Color);
+        // The pose is written once per change however often the parts are read, and never without a read.
+        Assert.Equal(1, pose.Writes);
+        pose.Height = 3f;
+        parts.MarkPoseChanged();
+        parts.MarkPoseChanged();
+        Assert.Equal(1, pose.Writes);
+        Build();
+        Build();
+        Assert.Equal(2, pose.Writes);
+        Assert.Equal(new Vector3(5f, 6f, 0f), _list.Instances[Batch(PrimitiveMesh.Sphere).Start].Model.Translation);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveMesh.Sphere, 0.5f, 10f, false)]
+    [InlineData(PrimitiveMesh.Sphere, 0.5f, 30f, true)]
+    [InlineData(PrimitiveMesh.Sphere, 2f, 30f, false)]
+    [InlineData(PrimitiveMesh.Capsule, 0.5f, 30f, true)]
+    [InlineData(PrimitiveMesh.Cylinder, 0.5f, 30f, true)]
+    [InlineData(PrimitiveMesh.Box, 0.5f, 30f, false)]
+    public void RoundMeshesThatLookSmallFromTheEyeAreDrawnInLowDetail(PrimitiveMesh mesh, float size, float distance, bool low)
+    {
+        // The eye is at z = -10; the list's default threshold is 0.03 of the distance.
+        var far = Renderer(mesh, _red, new Vector3(0f, 0f, distance - 10f));
+        far.Transform.LocalScale = new Vector3(size * 0.2f, size, size * 0.2f);
+        Build();
+        var run = Assert.Single(_list.Batches);
+        Assert.Equal(low, run.LowDetail);
+    }
+
+    [Fact]
+    public void NearAndFarSpheresOfOneMaterialGoToTwoRunsAndSortedOnesStayInFullDetail()
+    {
+        var glass = new Material("Glass", Color.White) { Transparent = true };
+        for (var i = 0; i < 10; i++)
+        {
+            Renderer(PrimitiveMesh.Sphere, _red, new Vector3(0f, 0f, i * 10f)).Transform.LocalScale = new Vector3(0.5f);
+            Renderer(PrimitiveMesh.Sphere, glass, new Vector3(1f, 0f, i * 10f)).Transform.LocalScale = new Vector3(0.5f);
+        }
+        Build();
+        var opaque = _list.Batches.Where(b => !b.Blended).ToArray();
+        Assert.Equal(2, opaque.Length);
+        Assert.Equal(10, opaque.Sum(b => b.Count));
+        Assert.Single(opaque, b => b.LowDetail);
+        Assert.All(_list.Batches.Where(b => b.Blended), b => Assert.False(b.LowDetail));
+    }
+
+    [Fact]
     public void SpritesAreGroupedByPictureAndCutByTheirFill()
     {
         Sprite("coin", Color.White, Vector3.Zero);
@@ -127,11 +239,28 @@ public sealed class SceneDrawListTests : IDisposable
         var emitter = new SceneObject(_world, "fx").AddComponent<ParticleSystem>();
         emitter.StartLifetime = 100f;
         emitter.Emit(50);
-        Allocations.AssertNone(Build, warmUp: 2, frames: 20, "building the draw list");
-        Assert.Equal(451, _list.InstanceCount);
+        var figures = new List<PartsRenderer>();
+        for (var i = 0; i < 20; i++)
+        {
+            var figure = new SceneObject(_world, "figure").AddComponent<PartsRenderer>();
+            figure.SetParts([new RenderPart(PrimitiveMesh.Box), new RenderPart(PrimitiveMesh.Sphere, Lighten: 0.5f)]);
+            figure.Pose = new HeadAbove(i);
+            figures.Add(figure);
+        }
+        Allocations.AssertNone(() => BuildPosed(figures), warmUp: 2, frames: 20, "building the draw list");
+        Assert.Equal(491, _list.InstanceCount);
     }
 
     private void Build() => _list.Build(_world, new Vector3(0f, 0f, -10f), Quaternion.Identity);
+
+    private void BuildPosed(List<PartsRenderer> figures)
+    {
+        for (var i = 0; i < figures.Count; i++)
+        {
+            figures[i].MarkPoseChanged();
+        }
+        Build();
+    }
 
     private DrawBatch Batch(PrimitiveMesh mesh, string? texture = null)
     {
@@ -152,6 +281,21 @@ public sealed class SceneDrawListTests : IDisposable
         renderer.SharedMaterial = material;
         renderer.Transform.Position = position;
         return renderer;
+    }
+
+    /// <summary>A pose of two parts: the first at the origin, the second raised.</summary>
+    private sealed class HeadAbove(float height) : IPartsPose
+    {
+        public float Height { get; set; } = height;
+
+        public int Writes { get; private set; }
+
+        public void WriteParts(Span<Matrix4x4> parts)
+        {
+            Writes++;
+            parts[0] = Matrix4x4.Identity;
+            parts[1] = Matrix4x4.CreateTranslation(0f, Height, 0f);
+        }
     }
 
     private SpriteRenderer Sprite(string? picture, Color color, Vector3 position)

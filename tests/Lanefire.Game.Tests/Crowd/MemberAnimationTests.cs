@@ -1,4 +1,6 @@
+using System.Numerics;
 using Lanefire.Content.Figures;
+using Lanefire.Engine.Rendering;
 using ZintarStandardUtils.CrowdDynamics.Scripts;
 using ZintarStandardUtils.Scripts.Core;
 
@@ -66,15 +68,21 @@ public sealed class MemberAnimationTests : IDisposable
         var member = Member(PlayerType.Enemy);
         member.Shine(0.05f);
         Assert.Same(FigurePalette.Shine, member._renderer!.SharedMaterial);
-        Assert.All(member._partRenderers, r => Assert.Same(FigurePalette.Shine, r.SharedMaterial));
+        Assert.All(DrawnColours(member), c => Assert.Equal(Color.White, c));
         _world.Step();
         if (dies)
         {
             member.Death();
         }
         _world.StepSeconds(0.1f);
-        Assert.Same(dies ? FigurePalette.Death : FigurePalette.EnemyBody, member._renderer.SharedMaterial);
-        Assert.Same(dies ? FigurePalette.Death : FigurePalette.EnemyHead, member._partRenderers[0].SharedMaterial);
+        var shown = dies ? FigurePalette.Death : FigurePalette.EnemyBody;
+        Assert.Same(shown, member._renderer.SharedMaterial);
+        // A living figure's head is a lighter shade of its body; a dead one is grey all over.
+        var colours = DrawnColours(member);
+        Assert.Equal(shown.Color, colours[(int)FigurePart.Torso]);
+        Assert.Equal(shown.Color, colours[(int)FigurePart.LegRight]);
+        Assert.Equal(!dies, colours[(int)FigurePart.Head].G > shown.Color.G);
+        Assert.Equal(dies, colours[(int)FigurePart.Head] == shown.Color);
     }
 
     [Fact]
@@ -105,6 +113,29 @@ public sealed class MemberAnimationTests : IDisposable
         Assert.Equal(["mid", "end"], marks.Select(m => m.What));
         Assert.InRange(marks[0].Progress, 0.5f, 0.55f);
         Assert.InRange(marks[1].Progress, 1f, 1.05f);
+    }
+
+    /// <summary>The colours the draw list gives the figure's parts, in part order.</summary>
+    private List<Color> DrawnColours(CrowdMemberAnimController member)
+    {
+        var list = new SceneDrawList();
+        list.Build(_world.World, new Vector3(0f, 10f, -20f), Quaternion.Identity);
+        var parts = member.GetComponent<PartsRenderer>()!;
+        var colours = new List<Color>();
+        for (var p = 0; p < parts.Parts.Length; p++)
+        {
+            var placed = parts.PartToWorld(p);
+            foreach (var instance in list.Instances)
+            {
+                if (instance.Model == placed)
+                {
+                    colours.Add(instance.Color);
+                    break;
+                }
+            }
+        }
+        Assert.Equal(parts.Parts.Length, colours.Count);
+        return colours;
     }
 
     private CrowdMemberAnimController Member(PlayerType side)

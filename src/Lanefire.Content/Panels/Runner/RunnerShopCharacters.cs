@@ -21,21 +21,23 @@ internal static class RunnerShopCharacters
     {
         var panel = PanelKit.Fill(sheet, "Characters");
         var x = -(CardWidth + Gap);
-        Card(panel.Transform, "Player Card", "YOUR CREW", x, FigurePalette.PlayerBody, FigurePalette.PlayerHead, mine: true);
-        Card(panel.Transform, "Enemy Card", "RIVALS", 0f, FigurePalette.EnemyBody, FigurePalette.EnemyHead, mine: false);
-        Card(panel.Transform, "Neutral Card", "RECRUITS", -x, FigurePalette.NeutralBody, FigurePalette.NeutralHead, mine: false);
+        Card(panel.Transform, "Player Card", "YOUR CREW", x, FigurePalette.PlayerBody, mine: true);
+        Card(panel.Transform, "Enemy Card", "RIVALS", 0f, FigurePalette.EnemyBody, mine: false);
+        Card(panel.Transform, "Neutral Card", "RECRUITS", -x, FigurePalette.NeutralBody, mine: false);
         PanelKit.Label(panel.Transform, "More", "MORE LOOKS COMING SOON", 44f, Grey, PanelKit.Bottom, new Vector2(0f, 40f), new Vector2(900f, 70f));
         return panel.SceneObject;
     }
 
-    private static void Card(Transform panel, string name, string caption, float x, Material body, Material head, bool mine)
+    private static void Card(Transform panel, string name, string caption, float x, Material body, bool mine)
     {
         if (mine)
         {
             PanelKit.Box(panel, name + " Frame", PanelKit.Top, new Vector2(x, -30f), new Vector2(CardWidth + 20f, CardHeight + 20f), Yellow, 44f);
         }
         var card = PanelKit.Box(panel, name, PanelKit.Top, new Vector2(x, -40f), new Vector2(CardWidth, CardHeight), Color.White, 36f).Transform;
-        Figure(card, body.Color, head.Color);
+        // The figure's head is its body's colour lightened, as members are drawn.
+        var head = new Color(body.Color.R + ((1f - body.Color.R) * 0.35f), body.Color.G + ((1f - body.Color.G) * 0.35f), body.Color.B + ((1f - body.Color.B) * 0.35f));
+        Figure(card, body.Color, head);
         PanelKit.Label(card, "Name", caption, 44f, Brown, PanelKit.Bottom, new Vector2(0f, 40f), new Vector2(CardWidth - 20f, 70f));
     }
 

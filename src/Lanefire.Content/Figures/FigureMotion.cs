@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Lanefire.Content.Figures;
+
+/// <summary>
+/// The figures' five motions as pure functions of the clip's progress: idle sway, run cycle, attack with
+/// recoil, celebration hop and the fall of a death.
+/// </summary>
+public static class FigureMotion
+{
+    private const float Deg = MathF.PI / 180f;
+
+    /// <summary>Standing, swaying a little, over one pass of the idle clip.</summary>
+    public static FigureLimbs Idle(float phase)
+    {
+        var w = phase * MathF.Tau;
+        var sway = MathF.Sin(w);
+        return new FigureLimbs(
+            new Vector3(0f, 0.02f * sway, 0f),
+            Roll(1.5f * sway),
+            Pitch(2f * MathF.Sin(w + 1f)),
+            Limb(4f * sway, 7f + (2f * sway), left: true),
+            Limb(-4f * sway, 7f + (2f * sway), left: false),
+            Limb(0f, 2f, left: true),
+            Limb(0f, 2f, left: false));
+    }
+
+    /// <summary>One stride of the run: legs and arms swing against each other, the body leans in and bobs.</summary>
+    public static FigureLimbs Run(float phase)
+    {
+        var w = phase * MathF.Tau;
+        var stride = MathF.Sin(w);
+        var bob = MathF.Abs(stride);
+        return new FigureLimbs(
+            new Vector3(0f, 0.1f * bob, 0f),
+            Roll(4f * stride) * Pitch(12f),
+            Pitch(-6f + (4f * bob)),
+            Limb(-45f * stride, 8f, left: true),
+            Limb(45f * stride, 8f, left: false),
+            Limb(42f * stride, 0f, left: true),
+            Limb(-42f * stride, 0f, left: false));
+    }
+
+    /// <summary>One shot: the arms held forward kick up and the body rocks back, then settle.</summary>
+    public static FigureLimbs Attack(float phase)
+    {
+        var recoil = MathF.Exp(-phase * 7f);
+        var aim = 86f + (20f * recoil);
+        return new FigureLimbs(
+            new Vector3(0f, 0f, -0.08f * recoil),
+            Pitch(-6f * recoil),
+            Pitch(-4f * recoil),
+            Yaw(14f) * Pitch(-aim),
+            Yaw(-10f) * Pitch(-aim),
+            Limb(14f, 4f, left: true),
+            Limb(-10f, 4f, left: false));
+    }
+
+    /// <summary>The celebration: hops with both arms raised and waving.</summary>
+    public static FigureLimbs Happy(float phase)
+    {
+        var w = phase * MathF.Tau;
+        var hop = MathF.Abs(MathF.Sin(w));
+        var wave = 18f * MathF.Sin(2f * w);
+        return new FigureLimbs(
+            new Vector3(0f, 0.38f * hop, 0f),
+            Roll(4f * MathF.Sin(w)),
+            Pitch(-12f),
+            Limb(0f, 150f + wave, left: true),
+            Limb(0f, 150f - wave, left: false),
+            Limb(18f * hop, 6f, left: true),
+            Limb(18f * hop, 6f, left: false));
+    }
+
+    /// <summary>The death: the figure topples to one side over its feet in the first half of the clip and lies still after.</summary>
+    public static FigureLimbs Fall(float normalizedTime, float side)
+    {
+        var f = Math.Clamp(normalizedTime / 0.45f, 0f, 1f);
+        f = f * f * (3f - (2f * f));
+        var topple = Roll(-side * 88f * f);
+        var rest = FigureRig.HipRest;
+        var offset = Vector3.Transform(rest, topple) - rest + new Vector3(0f, 0.28f * f, 0f);
+        return new FigureLimbs(
+            offset,
+            topple,
+            Pitch(10f * f),
+            Limb(30f * f, 60f * f, left: true),
+            Limb(-20f * f, 70f * f, left: false),
+            Limb(10f * f, 14f * f, left: true),
+            Limb(-6f * f, 14f * f, left: false));
+    }
+
+    private static Quaternion Pitch(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * Deg);
+
+    private static Quaternion Roll(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * Deg);
+
+    private static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Deg);
+
+    // A limb hanging down swings forward (towards +z) by a positive angle; outward moves the hand away from the body.
+    private static Quaternion Limb(float forward, float outward, bool left) => Roll(left ? -outward : outward) * Pitch(-forward);
+}
