@@ -14,6 +14,9 @@ namespace Lanefire.Engine.Tweens;
 /// </summary>
 public sealed class TweenSystem : IFrameSystem
 {
+    // Steps a reserved sequence has room for: the game's longest (a finish timeline, a coin's flight) has ten.
+    private const int ReservedSequenceSteps = 12;
+
     [ThreadStatic]
     private static TweenSystem? _lastFound;
 
@@ -115,6 +118,28 @@ public sealed class TweenSystem : IFrameSystem
         s.Activate(0f, Ease.Linear);
         _active.Add(s);
         return new Sequence(s);
+    }
+
+    /// <summary>
+    /// Makes room for this many tweens and sequences alive at once: the pool is filled up to them and the pass's
+    /// lists grown, so running up to that many later (a crowd growing in, a volley of pop-ups) allocates nothing.
+    /// </summary>
+    public void Reserve(int tweens, int sequences)
+    {
+        _active.EnsureCapacity(tweens + sequences);
+        _pending.EnsureCapacity(tweens + sequences);
+        _propertyPool.EnsureCapacity(tweens);
+        _sequencePool.EnsureCapacity(sequences);
+        for (var made = LiveOf<PropertyTween>() + _propertyPool.Count; made < tweens; made++)
+        {
+            _propertyPool.Push(new PropertyTween(this));
+        }
+        for (var made = LiveOf<SequenceCore>() + _sequencePool.Count; made < sequences; made++)
+        {
+            var sequence = new SequenceCore(this);
+            sequence.ReserveItems(ReservedSequenceSteps);
+            _sequencePool.Push(sequence);
+        }
     }
 
     /// <summary>Kills the top-level tweens of a target (not those nested in sequences); returns how many.</summary>
@@ -311,6 +336,17 @@ public sealed class TweenSystem : IFrameSystem
             World.Log.Exception(e, "Tween update");
             KillSilently(c.Root);
         }
+    }
+
+    private int LiveOf<T>()
+        where T : TweenCore
+    {
+        var count = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            count += _active[i] is T ? 1 : 0;
+        }
+        return count;
     }
 
     private int ForTarget(object target, TargetOperation operation, bool complete)
