@@ -64,9 +64,9 @@ internal sealed class UiDrawer(TextPainter painter, World world)
         {
             DrawImage(item, height);
         }
-        else if (!string.IsNullOrEmpty(item.Text))
+        else if (item.Source is UiText { TextLength: > 0 } text)
         {
-            DrawText(item, height);
+            DrawText(item, text, height);
         }
     }
 
@@ -83,12 +83,12 @@ internal sealed class UiDrawer(TextPainter painter, World world)
         Rl.DrawRectanglePro(at, origin, -item.Rotation, RaylibConvert.Color(item.Color));
     }
 
-    private void DrawText(in UiDrawItem item, int height)
+    private void DrawText(in UiDrawItem item, UiText text, int height)
     {
         var size = Math.Max(6f, item.FontSize);
         var font = painter.Font.For(size);
         var spacing = painter.Font.Spacing(size);
-        var label = painter.Label(item.Source, item.Text!);
+        var label = painter.Label(item.Source, text.TextSpan);
         label.Measure(font, size, spacing);
         var pivot = WorldText.Pivot(item.Alignment);
         var block = TextPainter.BlockHeight(label, size);

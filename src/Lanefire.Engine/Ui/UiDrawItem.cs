@@ -50,8 +50,8 @@ public readonly record struct UiDrawItem
     /// <summary>Images: the shown part from 0 to 1.</summary>
     public float FillAmount { get; init; }
 
-    /// <summary>Texts: the text.</summary>
-    public string? Text { get; init; }
+    /// <summary>Texts: the text, as a string (made on reading when the text was set from characters).</summary>
+    public string? Text => (Source as UiText)?.Text;
 
     /// <summary>Texts: letter height in the units of <see cref="Rect"/> (overlay: pixels) or of <see cref="LocalRect"/> (world).</summary>
     public float FontSize { get; init; }
