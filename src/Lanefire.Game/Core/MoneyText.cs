@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lanefire.Engine;
+using Lanefire.Engine.Ui;
 using ZintarStandardUtils.Scripts.Core;
 
 namespace _GAME.Scripts.Core;
@@ -15,6 +16,17 @@ public class MoneyText : BaseUpdateableText<int>
 
     /// <inheritdoc />
     protected override string ValueToString() => Value().ToString(CultureInfo.InvariantCulture);
+
+    /// <inheritdoc />
+    protected override void WriteValue(UiText text)
+    {
+        // Coins land one by one: the digits go into the text's own buffer instead of a new string each time.
+        Span<char> digits = stackalloc char[16];
+        if (Value().TryFormat(digits, out var written, default, CultureInfo.InvariantCulture))
+        {
+            text.SetText(digits[..written]);
+        }
+    }
 
     /// <inheritdoc />
     protected override void Awake() => WorldInstance<MoneyText>.Of(World).Value = this;

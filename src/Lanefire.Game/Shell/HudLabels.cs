@@ -26,7 +26,13 @@ public class HudLabels : Component
         if (level != _shownLevel && LevelText is not null)
         {
             _shownLevel = level;
-            LevelText.Text = "LEVEL " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // The level's number changes as the run starts: the label goes into the text's own buffer.
+            Span<char> label = stackalloc char[24];
+            "LEVEL ".CopyTo(label);
+            if (level.TryFormat(label[6..], out var written, default, System.Globalization.CultureInfo.InvariantCulture))
+            {
+                LevelText.SetText(label[..(6 + written)]);
+            }
         }
         var state = GameManager.Existing?.StateMachine.CurrentState;
         if (!ReferenceEquals(state, _shownState) && ResultText is not null)
