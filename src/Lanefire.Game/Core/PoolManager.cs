@@ -147,6 +147,7 @@ public class PoolManager : Singleton<PoolManager>
         {
             Destroy(component);
         }
+        ReserveReturns(typeof(T));
     }
 
     /// <summary>Drops every listed component whose object no longer exists.</summary>
@@ -178,6 +179,26 @@ public class PoolManager : Singleton<PoolManager>
             }
         }
         _scratch.Clear();
+    }
+
+    /// <summary>Every component the pool knows may be handed out, or come back, at once: room is made for that now.</summary>
+    private void ReserveReturns(Type type)
+    {
+        var known = 0;
+        foreach (var list in activePool.Values)
+        {
+            known += list.Count;
+        }
+        foreach (var list in passivePool.Values)
+        {
+            known += list.Count;
+        }
+        _returned.EnsureCapacity(known);
+        var active = ActiveList(type);
+        var passive = PassiveList(type);
+        var ofType = active.Count + passive.Count;
+        active.Reserve(ofType);
+        passive.Reserve(ofType);
     }
 
     private T Create<T>(Template template)
