@@ -6,9 +6,9 @@ using Lanefire.Engine.Tweens;
 namespace Lanefire.Bench;
 
 /// <summary>
-/// The tween pass with 10,000 live tweens of the kinds the game runs most (moves, scales, heading turns, a
-/// fade behind a getter and setter), each on a transform of its own, and the churn of creating and killing
-/// tweens. Divide a pass by 10,000 for the cost of one live tween; both should allocate nothing.
+/// The tween pass with 10,000 live tweens, each on a transform of its own: all moves, and a mix of moves,
+/// scales, heading turns and values behind a getter and setter; and the churn of creating and killing tweens.
+/// Times are per tween; none of them should allocate.
 /// </summary>
 [MemoryDiagnoser]
 public class TweenBenchmarks
@@ -34,27 +34,10 @@ public class TweenBenchmarks
     }
 
     [GlobalSetup(Target = nameof(Update))]
-    public void SetupUpdate()
-    {
-        Build(LiveTweens);
-        for (var i = 0; i < LiveTweens; i++)
-        {
-            var node = _nodes[i];
-            var tween = (i % 4) switch
-            {
-                0 => node.LocalMoveTo(new Vector3(i % 7, 1f, i % 11), 0.8f),
-                1 => node.ScaleTo(1.3f, 0.35f),
-                2 => node.LocalRotateTo(Quaternion.CreateFromYawPitchRoll(i, 0f, 0f), 0.5f),
-                _ => _tweens.To(_get, _set, 1f, 0.6f).SetTarget(node),
-            };
-            tween.SetLoops(-1, LoopType.Yoyo);
-        }
-        Update();
-        if (_tweens.ActiveCount != LiveTweens)
-        {
-            throw new InvalidOperationException($"{_tweens.ActiveCount} tweens are live instead of {LiveTweens}.");
-        }
-    }
+    public void SetupUpdate() => SetupLive(mixed: false);
+
+    [GlobalSetup(Target = nameof(UpdateMixed))]
+    public void SetupUpdateMixed() => SetupLive(mixed: true);
 
     [GlobalSetup(Target = nameof(CreateAndKill))]
     public void SetupChurn()
@@ -67,9 +50,13 @@ public class TweenBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _world.Dispose();
 
-    /// <summary>One tween pass over every live tween.</summary>
+    /// <summary>One tween pass over 10,000 moves, the kind the game runs most.</summary>
     [Benchmark(OperationsPerInvoke = LiveTweens)]
     public void Update() => _tweens.Step(_world);
+
+    /// <summary>One tween pass over 10,000 tweens: moves, scales, heading turns and values behind a setter.</summary>
+    [Benchmark(OperationsPerInvoke = LiveTweens)]
+    public void UpdateMixed() => _tweens.Step(_world);
 
     /// <summary>Creates a tween on every node and kills them all again.</summary>
     [Benchmark(OperationsPerInvoke = ChurnTweens)]
@@ -85,6 +72,28 @@ public class TweenBenchmarks
         }
         // The pass recycles the killed tweens into the pool.
         _tweens.Step(_world);
+    }
+
+    private void SetupLive(bool mixed)
+    {
+        Build(LiveTweens);
+        for (var i = 0; i < LiveTweens; i++)
+        {
+            var node = _nodes[i];
+            var tween = (mixed ? i % 4 : 0) switch
+            {
+                0 => node.LocalMoveTo(new Vector3(i % 7, 1f, i % 11), 0.8f),
+                1 => node.ScaleTo(1.3f, 0.35f),
+                2 => node.LocalRotateTo(Quaternion.CreateFromYawPitchRoll(i, 0f, 0f), 0.5f),
+                _ => _tweens.To(_get, _set, 1f, 0.6f).SetTarget(node),
+            };
+            tween.SetLoops(-1, LoopType.Yoyo);
+        }
+        _tweens.Step(_world);
+        if (_tweens.ActiveCount != LiveTweens)
+        {
+            throw new InvalidOperationException($"{_tweens.ActiveCount} tweens are live instead of {LiveTweens}.");
+        }
     }
 
     private void Build(int nodes)
