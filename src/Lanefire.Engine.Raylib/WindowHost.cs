@@ -41,8 +41,14 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FramesRun => _loop.FramesRun;
 
+    /// <summary>The frame loop every frame goes through.</summary>
+    public FrameLoop Loop => _loop;
+
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls => _renderer?.Scene.DrawCalls ?? 0;
+
+    /// <summary>Meshes, sprites and particles drawn in the last frame.</summary>
+    public int Instances => _renderer?.Scene.Instances ?? 0;
 
     /// <summary>What the last frame cost.</summary>
     public FrameStats Stats { get; private set; }

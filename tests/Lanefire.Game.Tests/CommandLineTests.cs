@@ -16,6 +16,12 @@ public sealed class CommandLineTests
     [InlineData("--level 0", "--level")]
     [InlineData("--level two", "--level")]
     [InlineData("--showcase menus", "--showcase")]
+    [InlineData("--showcase crowd --crowd 0", "--crowd")]
+    [InlineData("--showcase crowd --crowd 2001", "--crowd")]
+    [InlineData("--showcase crowd --crowd many", "--crowd")]
+    [InlineData("--crowd 50", "--crowd")]
+    [InlineData("--showcase drawing --crowd 50", "--crowd")]
+    [InlineData("--frame-times", "--frame-times")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--frames 0 --window big --level -1", "--frames --window --level")]
     public void BadArgumentsAreRefusedWithAReason(string args, string blamed)
@@ -38,6 +44,18 @@ public sealed class CommandLineTests
         Assert.Equal((true, 120, "D", 7, 600, 1000, "r.json"), (settings.Headless, settings.Frames, settings.DataDir, settings.Seed, settings.WindowWidth, settings.WindowHeight, settings.ReportPath));
         Assert.Equal(["State", "Input"], settings.LogChannels);
         Assert.Equal(2, settings.Script.Steps.Count);
+    }
+
+    [Theory]
+    [InlineData("--showcase crowd", 300)]
+    [InlineData("--showcase crowd --crowd 1", 1)]
+    [InlineData("--showcase crowd --crowd 2000 --frame-times t.csv", 2000)]
+    public void TheCrowdShowcaseTakesItsSizeFromOneToTwoThousand(string args, int members)
+    {
+        var (settings, _, problems) = new GameCommandLine().Parse(args.Split(' '));
+        Assert.Empty(problems);
+        Assert.Equal(("crowd", members), (settings!.Showcase, settings.ShowcaseCrowd));
+        Assert.Equal(args.Contains("t.csv", StringComparison.Ordinal) ? "t.csv" : null, settings.FrameTimesPath);
     }
 
     private static string FirstOptionNamed(string problem)
