@@ -46,7 +46,7 @@ public sealed class FrameAllocationTests : IDisposable
     }
 
     // A level's bullets, bales and figures are destroyed in the middle of a run: their routines, delayed
-    // calls, tweens and volumes end, their lists let go of them, and none of it allocates.
+    // calls, tweens and volumes end, their lists let go of them, and none of it allocates, with a delay or without.
     [Fact]
     public void DestroyingObjectsWithEverythingRunningOnThemAllocatesNothing()
     {
@@ -60,21 +60,31 @@ public sealed class FrameAllocationTests : IDisposable
             }
             batches.Add(objects);
         }
-        // As a level does behind its start screen: room for every tween to go back to the pool.
+        // As a level does behind its start screen: room for every tween to go back to the pool, and for a
+        // batch destroyed after a delay.
         _world.Tweens().Reserve(1200, 0);
+        _world.ReserveDestructions(100, 100);
+        _world.Invoker.Reserve(_world.Invoker.PendingCount + 100);
         for (var i = 0; i < 10; i++)
         {
             _world.Frame(1f / 50f);
         }
         // The first batch grows the destroy queue and the dead lists to their size.
         DestroyAll(batches[0]);
-        void DestroyAndStep(int batch)
+        void DestroyAndStep()
         {
-            DestroyAll(batches[batch + 1]);
-            _world.Frame(1f / 50f);
-            _world.FinishFrame();
+            DestroyAll(batches[1]);
+            foreach (var obj in batches[2])
+            {
+                _world.Destroy(obj, 0.1f);
+            }
+            for (var i = 0; i < 8; i++)
+            {
+                _world.Frame(1f / 50f);
+                _world.FinishFrame();
+            }
         }
-        Allocations.AssertNone(DestroyAndStep, warmUp: 0, frames: 2, "destroying 200 busy objects");
+        Allocations.AssertNone(DestroyAndStep, "destroying 200 busy objects, half of them after a delay");
         Assert.All(batches.SelectMany(b => b), o => Assert.True(o.IsDestroyed));
         Assert.Equal(0, _world.Invoker.PendingCount);
         Assert.Equal(0, _world.Routines.RunningCount);
