@@ -94,7 +94,11 @@ public class PoolManager : Singleton<PoolManager>
         if (activePool.TryGetValue(type, out var active))
         {
             _scratch.Clear();
-            _scratch.AddRange(active);
+            // Walked by the list's own enumerator: adding the range would box it through the interface.
+            foreach (var component in active)
+            {
+                _scratch.Add(component);
+            }
             foreach (var component in _scratch)
             {
                 if (!active.Remove(component))
@@ -194,6 +198,8 @@ public class PoolManager : Singleton<PoolManager>
             known += list.Count;
         }
         _returned.EnsureCapacity(known);
+        // Returning all of a type at once walks a copy of its handed-out list.
+        _scratch.EnsureCapacity(known);
         var active = ActiveList(type);
         var passive = PassiveList(type);
         var ofType = active.Count + passive.Count;

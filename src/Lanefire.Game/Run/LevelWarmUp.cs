@@ -1,3 +1,4 @@
+using _GAME.Scripts.Core;
 using _GAME.Scripts.Gun;
 using Lanefire.Engine;
 using Lanefire.Engine.Physics;
@@ -11,8 +12,9 @@ using ZintarStandardUtils.Scripts.Core;
 /// nothing: members for twice the starting crowd (bullets raise the gates in step with the crowd's size) plus
 /// what the gates and neutral figures add as they stand, the removal effects of a quarter of that crowd and of
 /// both sides of every enemy member, the bullets that crowd keeps in the air with the guns the level offers
-/// (and room for their returns), the pop-ups every spawner can have in the air, those guns' models on every gun
-/// switch, and room in the contact world and the delayed calls for all of them.
+/// (and room for their returns), the pop-ups every spawner can have in the air, the coins of the finish's
+/// shower, those guns' models on every gun switch, and room in the contact world, the tweens, the delayed calls
+/// and the destroy queue for all of them.
 /// </summary>
 internal static class LevelWarmUp
 {
@@ -50,14 +52,52 @@ internal static class LevelWarmUp
         // Bullets that hit leave their queued return behind until its time; each gun's life has a lane.
         BulletLifetimes.For(world).Reserve(2 * bullets, LaneCount(guns));
         var popups = WarmPopups(world, pool);
-        // Each member grows in and shrinks away on a tween of its own, each pop-up rises and fades on two.
-        world.Tweens().Reserve((2 * (crowdMost + enemies)) + (2 * popups) + SpareTweens, SpareTweens);
+        var coins = WarmCoins(crowdMost, guns);
+        // Each member grows in and shrinks away on a tween of its own, each pop-up rises and fades on two, each
+        // coin of the finish's shower flies on a sequence of four.
+        world.Tweens().Reserve((2 * (crowdMost + enemies)) + (2 * popups) + (AnimationManager.TweensPerCoin * coins) + SpareTweens, coins + SpareTweens);
         PrebuildGuns(world, guns);
         LookUpOnce(world);
         PhysicsWorld.For(world).ReserveForAll();
-        // Every effect's return and every member's pending step can be waiting at once.
-        world.Invoker.Reserve(pool.PassiveCount<CrowdMemberParticle>() + pool.PassiveCount<CrowdMember>());
+        // The finish trims the idle bullets in one frame; its bale bursts into copies that go after a delay.
+        var bales = Math.Max(0, FinishManager.ANIM_MAX_BALE_COUNT);
+        world.ReserveDestructions(pool.PassiveCount<Bullet>(), bales);
+        // Every effect's return, every member's pending step and every copy's end can be waiting at once.
+        world.Invoker.Reserve(pool.PassiveCount<CrowdMemberParticle>() + pool.PassiveCount<CrowdMember>() + bales + SpareTweens);
     }
+
+    /// <summary>
+    /// The coins of the finish's shower, made for the money the crowd can shoot into the finish door while
+    /// it stands (3 M seconds of its fire), half as much again to spare.
+    /// </summary>
+    private static int WarmCoins(int crowd, bool[] guns)
+    {
+        var animation = AnimationManager.Instance;
+        var parent = MoneyText.Instance?.Text?.Transform.Parent;
+        if (animation is null || animation.uiPrefabs.Count == 0 || parent is null)
+        {
+            return 0;
+        }
+        var money = MoneyManager.Instance;
+        var shots = crowd * 3f * FinishManager.MINI_DURATION / MeanWait(money);
+        var damage = 0f;
+        for (var g = 0; g < guns.Length; g++)
+        {
+            if (guns[g])
+            {
+                damage = Math.Max(damage, GunTuning.At(Bullet.BULLET_FINISH_DAMAGES, GameTuning.DefaultBulletFinishDamages, (GunType)g));
+            }
+        }
+        var earned = (money?.CurrentIncomeMoney ?? 0) + (shots * damage * (money?.CurrentFireDamageMultiplier ?? 1f));
+        var coins = AnimationManager.ClampParticleCount(FinishManager.UI_ANIM_MAX_RANDOM + (long)MathF.Ceiling(1.5f * FinishManager.UI_ANIM_COUNT_MULTIPLIER * earned));
+        animation.WarmUp(animation.uiPrefabs[0], coins, parent);
+        return coins;
+    }
+
+    /// <summary>The mean wait between two shots of a member with the first gun, at the current fire rate.</summary>
+    private static float MeanWait(MoneyManager? money)
+        => Math.Max(0.01f, GunTuning.At(BulletCreate.BULLET_INTERVALS, GameTuning.DefaultBulletIntervals, GunType.Glock)
+            * (money?.CurrentFireRateMultiplier ?? 1f) * (1f + BulletCreate.MIN_INTERVAL_MULTIPLIER) * 0.5f);
 
     /// <summary>The pop-up texts every spawner of the level can have in the air at once.</summary>
     private static int WarmPopups(World world, PoolManager pool)

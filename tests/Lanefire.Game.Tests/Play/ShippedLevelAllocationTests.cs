@@ -4,17 +4,18 @@ using ZintarStandardUtils.CrowdDynamics.Scripts;
 
 namespace Lanefire.Game.Tests.Play;
 
-/// <summary>A real shipped level played by the bot with a big crowd: after the start screen, no frame of the run allocates.</summary>
+/// <summary>A real shipped level played by the bot with a big crowd: after the start screen, no frame of play allocates.</summary>
 public sealed class ShippedLevelAllocationTests
 {
     private const int Crowd = 300;
     private const int FrameLimit = 60 * 90;
 
-    // The fifth level of each set has gates, neutral figures, a weapon door, spikes and two enemy crowds.
+    // The fifth level of each set has gates, neutral figures, a weapon door, spikes and two enemy crowds; the
+    // finish follows, with its bale bursting into copies and the coin shower that pays out.
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void ACrowdOfThreeHundredRunsTheFifthLevelToTheFinishWithoutAllocating(int set)
+    public void ACrowdOfThreeHundredPlaysTheFifthLevelToItsPayoutWithoutAllocating(int set)
     {
         using var game = new GameFixture(channels: string.Empty, configure: o => o with
         {
@@ -33,14 +34,16 @@ public sealed class ShippedLevelAllocationTests
         var pools = game.Scene.Pools;
         var members = pools.ActiveCount<CrowdMember>() + pools.PassiveCount<CrowdMember>();
         var enemies = pools.ActiveCount<CrowdMember>() - Player.Instance!.CrowdManager!.Count;
+        var money = game.Scene.PlayerStores.PlayerData.Money;
         var (most, least) = (Crowd, Crowd);
+        var (finishAt, enemiesAtFinish) = (-1, 0);
         var allocating = new List<string>();
         Action step = () => game.Step();
         for (var frame = 0; frame < FrameLimit && game.CurrentState is GamePlayState; frame++)
         {
             var bytes = Allocations.Measure(step);
-            // The run ends in the frame the crowd crosses the finish line, which starts the finish show.
-            if (FinishManager.Instance!.IsFinishStart)
+            // Play ends in the frame the payout completes the level and the success screen takes over.
+            if (game.CurrentState is not GamePlayState)
             {
                 break;
             }
@@ -50,13 +53,18 @@ public sealed class ShippedLevelAllocationTests
             }
             var count = Player.Instance!.CrowdManager!.Count;
             (most, least) = (Math.Max(most, count), Math.Min(least, count));
+            if (finishAt < 0 && FinishManager.Instance!.IsFinishStart)
+            {
+                (finishAt, enemiesAtFinish) = (frame, pools.ActiveCount<CrowdMember>() - count);
+            }
         }
-        Assert.True(FinishManager.Instance!.IsFinishStart, $"The crowd did not reach the finish; the level is {game.CurrentState?.GetType().Name}.");
-        Assert.True(allocating.Count == 0, $"{allocating.Count} frames of the run allocated: {string.Join(", ", allocating.Take(12))}");
-        // The run went through what the level offers: gates and figures added members, spikes and the enemies
-        // took some, the enemy crowds were beaten; and every member came from the pool.
-        Assert.True(most > Crowd && least < most, $"The crowd ranged from {least} to {most}.");
-        Assert.True(pools.ActiveCount<CrowdMember>() - Player.Instance!.CrowdManager!.Count < enemies);
+        Assert.IsType<LevelSuccessState>(game.CurrentState);
+        Assert.True(allocating.Count == 0, $"{allocating.Count} frames of play allocated: {string.Join(", ", allocating.Take(12))}");
+        // Play went through what the level offers: gates and figures added members, spikes and the enemies took
+        // some, the enemy crowds were beaten before the finish, which paid; and every member came from the pool.
+        Assert.True(finishAt > 0 && most > Crowd && least < most, $"The crowd ranged from {least} to {most}; the finish began at frame {finishAt}.");
+        Assert.True(enemiesAtFinish < enemies, $"{enemiesAtFinish} of {enemies} enemy members were left at the finish.");
+        Assert.True(game.Scene.PlayerStores.PlayerData.Money > money);
         Assert.Equal(members, pools.ActiveCount<CrowdMember>() + pools.PassiveCount<CrowdMember>());
     }
 }
