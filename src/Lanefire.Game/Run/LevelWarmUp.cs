@@ -79,7 +79,7 @@ internal static class LevelWarmUp
             return 0;
         }
         var money = MoneyManager.Instance;
-        var shots = crowd * 3f * FinishManager.MINI_DURATION / MeanWait(money);
+        var shots = crowd * 3f * FinishManager.MINI_DURATION / MeanWait(GunType.Glock);
         var damage = 0f;
         for (var g = 0; g < guns.Length; g++)
         {
@@ -94,10 +94,10 @@ internal static class LevelWarmUp
         return coins;
     }
 
-    /// <summary>The mean wait between two shots of a member with the first gun, at the current fire rate.</summary>
-    private static float MeanWait(MoneyManager? money)
-        => Math.Max(0.01f, GunTuning.At(BulletCreate.BULLET_INTERVALS, GameTuning.DefaultBulletIntervals, GunType.Glock)
-            * (money?.CurrentFireRateMultiplier ?? 1f) * (1f + BulletCreate.MIN_INTERVAL_MULTIPLIER) * 0.5f);
+    /// <summary>The mean wait between two shots of a member with a gun, at the current fire rate.</summary>
+    private static float MeanWait(GunType gun)
+        => Math.Max(0.01f, GunTuning.At(BulletCreate.BULLET_INTERVALS, GameTuning.DefaultBulletIntervals, gun)
+            * (MoneyManager.Instance?.CurrentFireRateMultiplier ?? 1f) * (1f + BulletCreate.MIN_INTERVAL_MULTIPLIER) * 0.5f);
 
     /// <summary>The pop-up texts every spawner of the level can have in the air at once.</summary>
     private static int WarmPopups(World world, PoolManager pool)
@@ -231,8 +231,6 @@ internal static class LevelWarmUp
     /// <summary>Bullets one member keeps in the air with the most prolific of the offered guns, at the current fire rate.</summary>
     private static float BulletsPerMember(bool[] guns)
     {
-        var fireRate = MoneyManager.Instance?.CurrentFireRateMultiplier ?? 1f;
-        var meanWait = (1f + BulletCreate.MIN_INTERVAL_MULTIPLIER) * 0.5f;
         var glockSpeed = Math.Max(1f, GunTuning.At(Bullet.BULLET_SPEEDS, GameTuning.DefaultBulletSpeeds, GunType.Glock));
         var most = 0f;
         for (var g = 0; g < guns.Length; g++)
@@ -243,8 +241,7 @@ internal static class LevelWarmUp
             }
             var gun = (GunType)g;
             var lifetime = GlockLifetime * glockSpeed / Math.Max(1f, GunTuning.At(Bullet.BULLET_SPEEDS, GameTuning.DefaultBulletSpeeds, gun));
-            var interval = GunTuning.At(BulletCreate.BULLET_INTERVALS, GameTuning.DefaultBulletIntervals, gun) * fireRate * meanWait;
-            most = Math.Max(most, lifetime / Math.Max(0.01f, interval));
+            most = Math.Max(most, lifetime / MeanWait(gun));
         }
         return most * BulletMargin;
     }
