@@ -17,7 +17,7 @@ public class CrowdFrameBenchmarks
     private World _world = null!;
     private HeadlessHost _host = null!;
 
-    [Params(100, 300, 1000)]
+    [Params(100, 300, 1000, 2000)]
     public int Members { get; set; }
 
     [GlobalSetup]
@@ -39,11 +39,14 @@ public class CrowdFrameBenchmarks
         _world.Dispose();
     }
 
+    /// <summary>The world run.</summary>
+    internal World World => _world;
+
     [Benchmark]
     public void Frame() => _host.Step();
 
     /// <summary>One long empty lane in both sets: nothing on it thins the crowd while the benchmark runs.</summary>
-    private static List<Assets.ZintarSDK.Scripts.LevelSet> PlainLevels()
+    internal static List<Assets.ZintarSDK.Scripts.LevelSet> PlainLevels()
     {
         const string level = """{ "levelId": 1, "levelType": "Normal", "lane": { "length": 5000, "width": 20 }, "objects": [] }""";
         var result = LevelLibrary.Load([("A", "levels/A/plain.json", level), ("B", "levels/B/plain.json", level)], PlaceableCatalog.Shipped());

@@ -50,7 +50,7 @@ public class PhysicsFrameBenchmarks
     {
         public float Length { get; set; }
 
-        protected override void Update()
+        protected internal override void Update()
         {
             var p = Transform.Position;
             p.Z -= 17f * Time.DeltaTime;

@@ -39,7 +39,10 @@ internal sealed class TextPainter : IDisposable
     }
 
     /// <summary>The owner's label, holding this text.</summary>
-    public TextLabel Label(object owner, string text)
+    public TextLabel Label(object owner, string text) => Label(owner, text.AsSpan());
+
+    /// <summary>The owner's label, holding these characters.</summary>
+    public TextLabel Label(object owner, ReadOnlySpan<char> text)
     {
         if (!_labels.TryGetValue(owner, out var label))
         {

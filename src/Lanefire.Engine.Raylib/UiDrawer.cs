@@ -110,18 +110,19 @@ internal sealed class UiDrawer : IDisposable
                 _sink.Add(quad, texture == _sprites.Plain.Id ? 0u : texture);
             }
         }
-        else if (!string.IsNullOrEmpty(item.Text))
+        else if (item.Source is UiText { TextLength: > 0 } text)
         {
-            AddText(item, height);
+            AddText(item, text, height);
         }
     }
 
-    private void AddText(in UiDrawItem item, int height)
+    private void AddText(in UiDrawItem item, UiText text, int height)
     {
         var size = Math.Max(6f, item.FontSize);
         var atlas = _painter.Font.For(size);
         var spacing = _painter.Font.Spacing(size);
-        var label = _painter.Label(item.Source, item.Text!);
+        // Read as characters: a text set from characters is never turned into a string per frame.
+        var label = _painter.Label(item.Source, text.TextSpan);
         label.Measure(atlas, size, spacing);
         var pivot = WorldText.Pivot(item.Alignment);
         var block = TextPainter.BlockHeight(label, size);

@@ -55,11 +55,17 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames run so far.</summary>
     public int FramesRun => _loop.FramesRun;
 
+    /// <summary>The frame loop every frame goes through.</summary>
+    public FrameLoop Loop => _loop;
+
     /// <summary>Draw calls of the last frame, the 3D pass and the UI together.</summary>
     public int DrawCalls => _renderer is { } r ? r.Scene.DrawCalls + r.Ui.DrawCalls : 0;
 
     /// <summary>The window's size and place when not full screen, and whether it is full screen now.</summary>
     public WindowPlacement Placement => _screen.Placement;
+
+    /// <summary>Meshes, sprites and particles drawn in the last frame.</summary>
+    public int Instances => _renderer?.Scene.Instances ?? 0;
 
     /// <summary>What the last frame cost.</summary>
     public FrameStats Stats { get; private set; }

@@ -20,7 +20,9 @@ internal sealed class GameCommandLine
     private readonly Option<string?> _script = new("--script") { Description = "Scripted input, steps separated by ';': 'F:key K' presses key K at frame F; 'F:tap X,Y' taps window pixel X,Y; 'F:drag X1,Y1>X2,Y2/N' drags over N frames. Pixels count from the window's top left.", HelpName = "TEXT" };
     private readonly Option<string?> _report = new("--report") { Description = "At exit, write a JSON report of the run.", HelpName = "FILE" };
     private readonly Option<string?> _remoteConfig = new("--remote-config") { Description = "Remote settings file (default: remote-config.json in the data folder, if present).", HelpName = "FILE" };
-    private readonly Option<string?> _showcase = new("--showcase") { Description = "Show a debug scene instead of the game: 'drawing' (a crowd of 500 figures, bullets, effects, texts) or 'icons' (every UI picture, pies, rounded cards, text sizes).", HelpName = "NAME" };
+    private readonly Option<string?> _showcase = new("--showcase") { Description = "Show a scene instead of the game: 'drawing' (500 figures, bullets, effects, texts), 'icons' (every UI picture, pies, rounded cards, text sizes) or 'crowd' (a shipped lane with a running, firing crowd of --crowd members, the scene for measurements).", HelpName = "NAME" };
+    private readonly Option<int?> _crowd = WholeNumber("--crowd", $"With --showcase crowd: the crowd's members, 1 to {ZintarStandardUtils.CrowdDynamics.Scripts.CrowdManager.MaxCount} (default {RunSettings.DefaultShowcaseCrowd}).");
+    private readonly Option<string?> _frameTimes = new("--frame-times") { Description = "Write one CSV line per frame to FILE (frame, state, work_ms, draw_calls, instances, bytes, crowd, bullets), headless or in the window.", HelpName = "FILE" };
     private readonly Option<bool> _stats = new("--stats") { Description = "Show frame time, draw calls, live bullets and the bytes allocated in the last frame in a corner of the window." };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let a simple bot play: it presses play, steers towards what helps the crowd, and goes on through the result screens." };
     private readonly Option<string?> _ads = new("--ads") { Description = "What the local ad network offers: fill (everything, the default), empty (nothing is ever ready), fail (rewarded ads end failed), skip (rewarded ads end skipped).", HelpName = "MODE" };
@@ -32,7 +34,7 @@ internal sealed class GameCommandLine
     {
         Root = new RootCommand("Lanefire: steer a shooting crowd down the lane. Tap or Space plays, P or Esc pauses, R restarts, drag steers, F1 opens the admin panel.")
         {
-            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _ads, _ui, _showcase, _stats, _autoplay,
+            _dataDir, _headless, _frames, _screenshot, _seed, _logChannels, _window, _script, _report, _remoteConfig, _level, _ads, _ui, _showcase, _crowd, _stats, _autoplay, _frameTimes,
         };
         // The seed and the ad fill also steer the soak and the level check.
         _seed.Recursive = true;
@@ -100,9 +102,18 @@ internal sealed class GameCommandLine
         }
         var (width, height) = ParseWindow(result.GetValue(_window), problems);
         var showcase = result.GetValue(_showcase);
-        if (showcase is not null && showcase is not ("drawing" or "icons"))
+        if (showcase is not null && showcase is not ("drawing" or "icons" or "crowd"))
         {
-            problems.Add($"--showcase '{showcase}': the scenes are: drawing, icons.");
+            problems.Add($"--showcase '{showcase}': the scenes are: drawing, icons, crowd.");
+        }
+        var crowd = result.GetValue(_crowd);
+        if (crowd is not null && showcase != "crowd")
+        {
+            problems.Add("--crowd needs --showcase crowd.");
+        }
+        else if (crowd is < 1 or > ZintarStandardUtils.CrowdDynamics.Scripts.CrowdManager.MaxCount)
+        {
+            problems.Add($"--crowd must be from 1 to {ZintarStandardUtils.CrowdDynamics.Scripts.CrowdManager.MaxCount}.");
         }
         var ui = ParseUi(result.GetValue(_ui), problems);
         var level = result.GetValue(_level);
@@ -129,6 +140,8 @@ internal sealed class GameCommandLine
             StartLevel = level,
             Ui = ui,
             Showcase = showcase,
+            ShowcaseCrowd = crowd ?? RunSettings.DefaultShowcaseCrowd,
+            FrameTimesPath = result.GetValue(_frameTimes),
             Stats = result.GetValue(_stats),
             Autoplay = result.GetValue(_autoplay),
             Ads = ads,

@@ -67,25 +67,39 @@ internal static class GameRunner
             ScreenWidth = settings.WindowWidth,
             ScreenHeight = settings.WindowHeight,
         });
-        if (settings.Showcase is not null)
+        if (settings.Showcase is "drawing" or "icons")
         {
             LoadShowcase(world, settings.Showcase);
-            return (settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings, data)) < 0 ? 1 : 0;
+            using var showcaseTimes = OpenFrameTimes(settings, null, log, out var refused);
+            return refused || Run(world, settings, showcaseTimes, data) < 0 ? 1 : 0;
         }
+        // The crowd showcase is the game itself on a lane with nothing on it, the bot pressing play.
+        var crowdShowcase = settings.Showcase == "crowd";
         var scene = MainScene.Compose(world, new SceneOptions
         {
             LogChannels = settings.LogChannels,
-            LevelSets = levels.Sets,
+            LevelSets = crowdShowcase ? CrowdShowcase.Sets() : levels.Sets,
             Analytics = analytics,
             RemoteConfig = remote,
-            StartLevel = settings.StartLevel,
+            StartLevel = crowdShowcase ? null : settings.StartLevel,
             Ui = settings.Ui,
-            Autoplay = settings.Autoplay,
+            Autoplay = settings.Autoplay || crowdShowcase,
             Ads = settings.Ads,
             AdSettings = adSettings,
         });
+        if (crowdShowcase)
+        {
+            // Exactly the members asked for, whatever man-power upgrades the saved progress holds.
+            MoneyManager.MANPOWER_START = settings.ShowcaseCrowd;
+            MoneyManager.MANPOWER_MULTIPLIER = 0;
+        }
+        using var frameTimes = OpenFrameTimes(settings, () => scene.GameManager.StateMachine.CurrentState, log, out var cannotRecord);
+        if (cannotRecord)
+        {
+            return 1;
+        }
         var moneyAtStart = scene.PlayerStores.PlayerData.Money;
-        var frames = settings.Headless ? RunHeadless(world, settings) : RunWindow(world, settings, data);
+        var frames = Run(world, settings, frameTimes, data);
         if (frames < 0)
         {
             return 1;
@@ -107,14 +121,41 @@ internal static class GameRunner
         world.LoadScene(DrawingShowcase.Compose);
     }
 
-    private static int RunHeadless(World world, RunSettings settings)
+    private static int Run(World world, RunSettings settings, FrameTimeRecorder? frameTimes, DataFolder data)
+        => settings.Headless ? RunHeadless(world, settings, frameTimes) : RunWindow(world, settings, frameTimes, data);
+
+    /// <summary>The --frame-times record, if asked for; a file that cannot be made refuses the run.</summary>
+    private static FrameTimeRecorder? OpenFrameTimes(RunSettings settings, Func<Assets.ZintarSDK.Scripts.State?>? state, Log log, out bool refused)
+    {
+        refused = false;
+        if (settings.FrameTimesPath is not { } path)
+        {
+            return null;
+        }
+        try
+        {
+            return FrameTimeRecorder.Create(path, state);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not write the frame times to {path}: {e.Message}");
+            refused = true;
+            return null;
+        }
+    }
+
+    private static int RunHeadless(World world, RunSettings settings, FrameTimeRecorder? frameTimes)
     {
         var host = new HeadlessHost(world, FixedFrameSeconds, settings.Script);
+        if (frameTimes is not null)
+        {
+            host.Loop.FrameEnded = frameTimes.Record;
+        }
         host.Step(settings.Frames ?? 0);
         return host.FramesRun;
     }
 
-    private static int RunWindow(World world, RunSettings settings, DataFolder data)
+    private static int RunWindow(World world, RunSettings settings, FrameTimeRecorder? frameTimes, DataFolder data)
     {
         // Only played runs keep the window's placement: a run of N frames is a test or a screenshot and
         // should look the same every time.
@@ -145,6 +186,12 @@ internal static class GameRunner
         {
             world.Log.Error(e.Message + " Use --headless --frames N to run without a window.");
             return -1;
+        }
+        if (frameTimes is not null)
+        {
+            frameTimes.DrawCalls = () => host.DrawCalls;
+            frameTimes.Instances = () => host.Instances;
+            host.Loop.FrameEnded = frameTimes.Record;
         }
         if (settings.Stats)
         {

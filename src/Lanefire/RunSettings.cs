@@ -6,6 +6,9 @@ namespace Lanefire;
 /// <summary>What the command line asked for, checked and ready to run.</summary>
 internal sealed record RunSettings
 {
+    /// <summary>Members of the crowd showcase when --crowd is not given.</summary>
+    public const int DefaultShowcaseCrowd = 300;
+
     public string? DataDir { get; init; }
 
     public bool Headless { get; init; }
@@ -36,6 +39,10 @@ internal sealed record RunSettings
     public Assets.ZintarSDK.Scripts.UI_TYPE Ui { get; init; }
 
     public string? Showcase { get; init; }
+
+    public int ShowcaseCrowd { get; init; } = DefaultShowcaseCrowd;
+
+    public string? FrameTimesPath { get; init; }
 
     public bool Stats { get; init; }
 

@@ -100,6 +100,48 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(["yield 0.1", "yield 0.3", "done"], _steps);
     }
 
+    // A pooled member's firing loop starts at every enabling: in its own ended routine it runs afresh and costs nothing.
+    [Fact]
+    public void ARoutineStartedInItsEndedHandleRunsAfreshWithoutAllocating()
+    {
+        var host = new SceneObject(_world, "h").AddComponent<Host>();
+        // The runner's own tables grow with the first routines of a world; a level has run many by now.
+        for (var i = 0; i < 8; i++)
+        {
+            host.StartRoutine(Steps("warm", null));
+        }
+        _world.Frame(0.016f);
+        _world.Frame(0.016f);
+        _world.Frame(0.016f);
+        _steps.Clear();
+        var body = new Countdown(_steps);
+        var prepared = host.PrepareRoutine();
+        Assert.False(prepared.IsRunning);
+        Routine? routine = null;
+        Allocations.AssertNone(() => routine = host.StartRoutine(body.From(2), prepared), "the first start of a prepared routine");
+        Assert.Same(prepared, routine);
+        _world.Frame(0.016f);
+        _world.Frame(0.016f);
+        Assert.True(routine!.IsRunning);
+        _world.Frame(0.016f);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(["2", "1", "0"], _steps);
+        // Stopped by deactivation, started again in the same handle, in start order behind a newer routine.
+        host.StartRoutine(Steps("n", null));
+        _steps.Clear();
+        host.SceneObject.SetActive(false);
+        host.SceneObject.SetActive(true);
+        host.StartRoutine(Steps("m", null));
+        Allocations.AssertNone(() => routine = host.StartRoutine(body.From(1), routine), "a restart in an ended routine");
+        Assert.Same(prepared, routine);
+        _world.Frame(0.016f);
+        Assert.Equal(["m0", "1", "m1", "0"], _steps);
+        // A routine still running is never taken over: the start makes a new one beside it.
+        var running = host.StartRoutine(Endless("e"))!;
+        Assert.NotSame(running, host.StartRoutine(Endless("f"), running));
+        Assert.True(running.IsRunning);
+    }
+
     private IEnumerator Reusing(WaitForSeconds wait, float[] lengths)
     {
         foreach (var length in lengths)
@@ -131,5 +173,32 @@ public sealed class RoutineTests : IDisposable
 
     private sealed class Host : Component
     {
+    }
+
+    /// <summary>Counts down to 0, one step a frame; written out by hand, so restarting it allocates nothing.</summary>
+    private sealed class Countdown(List<string> steps) : IEnumerator
+    {
+        private int _next = -1;
+
+        public object? Current => null;
+
+        public Countdown From(int start)
+        {
+            _next = start;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_next < 0)
+            {
+                return false;
+            }
+            steps.Add(_next.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            _next--;
+            return true;
+        }
+
+        public void Reset() => _next = -1;
     }
 }

@@ -18,6 +18,12 @@ public sealed class CommandLineTests
     [InlineData("--level 0", "--level")]
     [InlineData("--level two", "--level")]
     [InlineData("--showcase menus", "--showcase")]
+    [InlineData("--showcase crowd --crowd 0", "--crowd")]
+    [InlineData("--showcase crowd --crowd 2001", "--crowd")]
+    [InlineData("--showcase crowd --crowd many", "--crowd")]
+    [InlineData("--crowd 50", "--crowd")]
+    [InlineData("--showcase drawing --crowd 50", "--crowd")]
+    [InlineData("--frame-times", "--frame-times")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--frames 0 --window big --level -1", "--frames --window --level")]
     [InlineData("--data-dir ", "--data-dir")]
@@ -64,6 +70,18 @@ public sealed class CommandLineTests
         var (settings, _, problems) = new GameCommandLine().Parse(args.Split(' '));
         Assert.Empty(problems);
         Assert.Equal((given, 540, 960, showcase), (settings!.WindowSizeGiven, settings.WindowWidth, settings.WindowHeight, settings.Showcase));
+    }
+
+    [Theory]
+    [InlineData("--showcase crowd", 300)]
+    [InlineData("--showcase crowd --crowd 1", 1)]
+    [InlineData("--showcase crowd --crowd 2000 --frame-times t.csv", 2000)]
+    public void TheCrowdShowcaseTakesItsSizeFromOneToTwoThousand(string args, int members)
+    {
+        var (settings, _, problems) = new GameCommandLine().Parse(args.Split(' '));
+        Assert.Empty(problems);
+        Assert.Equal(("crowd", members), (settings!.Showcase, settings.ShowcaseCrowd));
+        Assert.Equal(args.Contains("t.csv", StringComparison.Ordinal) ? "t.csv" : null, settings.FrameTimesPath);
     }
 
     private static string FirstOptionNamed(string problem)

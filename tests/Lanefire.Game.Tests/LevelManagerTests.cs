@@ -83,6 +83,8 @@ public sealed class LevelManagerTests : IDisposable
     [Fact]
     public void AReloadLeavesNothingOfTheOldLevelBehind()
     {
+        // Counted once the level has settled and filled the pools, as it will have again after the reloads.
+        _game.Step(2);
         var before = CountObjects();
         for (var i = 0; i < 3; i++)
         {

@@ -8,7 +8,14 @@ namespace Lanefire.Content.Economy;
 public sealed class MoneySparkle : Component
 {
     private const float Duration = 0.6f;
-    private readonly List<(Transform Child, Vector3 Position, Vector3 Scale)> _starts = [];
+
+    // Made with the effect, which first wakes when a pickup is taken in the run: room for its sparks, and its
+    // ending bound once.
+    private readonly List<(Transform Child, Vector3 Position, Vector3 Scale)> _starts = new(16);
+    private readonly Action _finish;
+
+    /// <summary>Binds the effect's ending once.</summary>
+    public MoneySparkle() => _finish = Finish;
 
     /// <summary>How far the sparks rise.</summary>
     public float Rise { get; set; } = 1.8f;
@@ -35,7 +42,7 @@ public sealed class MoneySparkle : Component
             child.LocalMoveTo(position * 1.6f + new Vector3(0f, Rise, 0f), Duration);
             child.ScaleTo(0f, Duration);
         }
-        Invoke(nameof(Finish), Duration + 0.05f);
+        Invoke(_finish, Duration + 0.05f);
     }
 
     private void Finish() => SceneObject.SetActive(false);

@@ -1,10 +1,11 @@
 using _GAME.Scripts.Gun;
 using Lanefire.Engine;
+using ZintarStandardUtils.Scripts.Core;
 
 namespace Lanefire.Content.Guns;
 
 /// <summary>Builds a gun model's parts under its node the first time the model is shown, and keeps them.</summary>
-internal sealed class GunModelParts : Component
+internal sealed class GunModelParts : Component, IPrebuildable
 {
     private bool _built;
 
@@ -12,7 +13,7 @@ internal sealed class GunModelParts : Component
     public GunType Gun { get; set; }
 
     /// <inheritdoc />
-    protected override void OnEnable()
+    public void Prebuild()
     {
         if (_built)
         {
@@ -21,4 +22,7 @@ internal sealed class GunModelParts : Component
         _built = true;
         GunModels.Build(SceneObject, Gun);
     }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => Prebuild();
 }

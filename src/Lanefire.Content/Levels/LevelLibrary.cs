@@ -28,6 +28,9 @@ public static class LevelLibrary
         return Load(files, catalog ?? PlaceableCatalog.Shipped());
     }
 
+    /// <summary>The text of one shipped level file, named as in <see cref="LoadShipped"/> ("levels/B/005-marathon.json").</summary>
+    public static string ShippedText(string name) => ReadResource(typeof(LevelLibrary).Assembly, name);
+
     /// <summary>Levels from a folder holding A/ and B/ sub-folders of .json files.</summary>
     public static LevelLoadResult LoadDirectory(string root, PlaceableCatalog? catalog = null)
     {

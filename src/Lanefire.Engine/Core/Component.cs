@@ -88,6 +88,9 @@ public abstract class Component
 
     internal List<Routines.Routine>? RoutinesHosted { get; set; }
 
+    /// <summary>Routines made ahead for this component, each given room in <see cref="RoutinesHosted"/>.</summary>
+    internal int PreparedRoutines { get; set; }
+
     /// <summary>First slot of this component's delayed calls in its world's invoker, or -1.</summary>
     internal int InvokeHead { get; set; } = -1;
 
@@ -112,6 +115,12 @@ public abstract class Component
 
     /// <summary>Starts a routine hosted by this component; it stops when the object is deactivated or destroyed.</summary>
     public Routines.Routine? StartRoutine(System.Collections.IEnumerator routine) => World.Routines.Start(this, routine);
+
+    /// <summary>Starts a routine in an ended routine of this component when given one, allocating nothing for the handle; see <see cref="Routines.RoutineRunner.Start(Component, System.Collections.IEnumerator, Routines.Routine?)"/>.</summary>
+    public Routines.Routine? StartRoutine(System.Collections.IEnumerator routine, Routines.Routine? ended) => World.Routines.Start(this, routine, ended);
+
+    /// <summary>A routine of this component that has not run, for a later start that allocates nothing.</summary>
+    public Routines.Routine PrepareRoutine() => World.Routines.Prepare(this);
 
     /// <summary>Stops one routine of this component.</summary>
     public void StopRoutine(Routines.Routine? routine) => World.Routines.Stop(routine);

@@ -17,7 +17,15 @@ internal sealed class ComponentRegistry
         {
             list = [];
             _byType[type] = list;
-            _assignable.Clear();
+            // The lists already found for a base type or an interface take the new type's list in, rather than
+            // being found again (and made again) at their next lookup, which may come in the middle of a run.
+            foreach (var (asked, lists) in _assignable)
+            {
+                if (asked.IsAssignableFrom(type))
+                {
+                    lists.Add(list);
+                }
+            }
         }
         list.Add(component);
     }

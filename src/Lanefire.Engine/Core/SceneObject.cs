@@ -56,7 +56,11 @@ public sealed class SceneObject
     public bool IsMarkedForDestroy { get; internal set; }
 
     /// <summary>Actually destroyed.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => Transform.ObjectDestroyed;
+        internal set => Transform.ObjectDestroyed = value;
+    }
 
     /// <summary>False once destroyed.</summary>
     public bool IsAlive => !IsDestroyed;

@@ -21,6 +21,12 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>
+    /// Whether the scene object has been destroyed, kept here: a tween checks it every frame for the transform
+    /// it is about to write anyway, without reaching into a second object.
+    /// </summary>
+    internal bool ObjectDestroyed;
+
     /// <summary>The scene object this transform places.</summary>
     public SceneObject SceneObject { get; }
 

@@ -207,6 +207,20 @@ public sealed partial class World
         _lateUpdates.Compact();
     }
 
+    /// <summary>
+    /// Makes room for this many objects destroyed in one frame and for this many destructions waiting on a
+    /// delay at once (their delayed calls are the invoker's to reserve), so a level's burst of them (a finish
+    /// trimming its bullets, a heap of copies going away) allocates nothing.
+    /// </summary>
+    public void ReserveDestructions(int inOneFrame, int delayed)
+    {
+        _destroyQueue.EnsureCapacity(inOneFrame);
+        if (delayed > 0)
+        {
+            GetOrAddTimer().Reserve(delayed);
+        }
+    }
+
     private DelayedDestroyer GetOrAddTimer()
     {
         if (_delayedDestroyer is null || _delayedDestroyer.IsDestroyed)

@@ -51,7 +51,7 @@ public abstract class SerialEventBase<TListener>
     public void RemoveListener(TListener listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
-        var first = Array.IndexOf(_runtime, listener, 0, _runtimeCount);
+        var first = IndexOf(listener);
         if (first < 0)
         {
             return;
@@ -70,6 +70,20 @@ public abstract class SerialEventBase<TListener>
         Array.Clear(target, kept, _runtimeCount - kept);
         _runtime = target;
         _runtimeCount = kept;
+    }
+
+    // The array's own search would make the runtime's comparer for the delegate type at its first removal,
+    // which is often a bullet destroyed in the middle of a run.
+    private int IndexOf(TListener listener)
+    {
+        for (var i = 0; i < _runtimeCount; i++)
+        {
+            if (_runtime[i].Equals(listener))
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     /// <summary>Removes every run-time listener; persistent listeners stay.</summary>

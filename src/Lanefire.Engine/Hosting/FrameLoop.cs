@@ -28,6 +28,9 @@ public sealed class FrameLoop(World world, FrameInput input, IFrameTimeSource ti
     /// <summary>Seconds the last frame spent on input, the world and drawing, without presenting.</summary>
     public float WorkSeconds { get; private set; }
 
+    /// <summary>Called at the end of every frame, once its work is timed (a frame-time record, say).</summary>
+    public Action<FrameLoop>? FrameEnded { get; set; }
+
     /// <summary>Runs one frame.</summary>
     public void RunFrame()
     {
@@ -42,5 +45,6 @@ public sealed class FrameLoop(World world, FrameInput input, IFrameTimeSource ti
         World.FinishFrame();
         work += Stopwatch.GetElapsedTime(finishing);
         WorkSeconds = (float)work.TotalSeconds;
+        FrameEnded?.Invoke(this);
     }
 }

@@ -44,6 +44,9 @@ public sealed class HeadlessHost
     /// <summary>Frames run so far.</summary>
     public int FramesRun => _loop.FramesRun;
 
+    /// <summary>The frame loop every frame goes through.</summary>
+    public FrameLoop Loop => _loop;
+
     /// <summary>Runs frames; stops early when the world asks to quit.</summary>
     public void Step(int frames = 1)
     {

@@ -21,6 +21,9 @@ internal sealed class JoinOrderList<T>
     /// <summary>The member at a place, or null for a hole.</summary>
     public T? this[int index] => _items[index];
 
+    /// <summary>Makes room for this many members, holes included.</summary>
+    public void Reserve(int capacity) => _items.EnsureCapacity(capacity);
+
     public void Add(T item)
     {
         item.Slot = _items.Count;

@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
                 Deliver(pair, enter: true);
             }
         }
-        _next.Sort();
+        _next.Sort(InCreationOrder);
         (_contacts, _next) = (_next, _contacts);
         _current.Clear();
     }

@@ -104,9 +104,7 @@ public sealed partial class PhysicsWorld
     {
         if (_entryCount == _entryProxy.Length)
         {
-            Array.Resize(ref _entryProxy, _entryCount * 2);
-            Array.Resize(ref _entryNext, _entryCount * 2);
-            Array.Resize(ref _entryCell, _entryCount * 2);
+            GrowEntries(_entryCount * 2);
         }
         ref var p = ref _bounds[proxy];
         var chain = ChainFor((int)((ulong)(cell * unchecked((long)0x9E3779B97F4A7C15)) >> 52), p.Group);
@@ -133,12 +131,7 @@ public sealed partial class PhysicsWorld
         }
         if (_chainCount == _chainGroup.Length)
         {
-            Array.Resize(ref _chainGroup, _chainCount * 2);
-            Array.Resize(ref _chainSolids, _chainCount * 2);
-            Array.Resize(ref _chainOthers, _chainCount * 2);
-            Array.Resize(ref _chainNext, _chainCount * 2);
-            Array.Resize(ref _solidSegments, _chainCount * 2);
-            Array.Resize(ref _otherSegments, _chainCount * 2);
+            GrowChains(_chainCount * 2);
         }
         var chain = _chainCount++;
         _chainGroup[chain] = group;

@@ -8,6 +8,10 @@ public sealed partial class PhysicsWorld
     /// <summary>The most neighbours one solid capsule is pushed apart from in a step.</summary>
     public const int MaxSolidNeighbours = 3;
 
+    // Sorting by a comparison made with the type: the list's own sort makes the runtime's sorter for pairs the
+    // first time two contacts meet, in the middle of a run.
+    private static readonly Comparison<ContactPair> InCreationOrder = static (a, b) => a.CompareTo(b);
+
     private Proxy[] _proxies = new Proxy[64];
     private ProxyBounds[] _bounds = new ProxyBounds[64];
     private float[] _sortKeys = new float[64];
@@ -31,12 +35,7 @@ public sealed partial class PhysicsWorld
         var count = _colliders.Count;
         if (_proxies.Length < count)
         {
-            var size = Math.Max(count, _proxies.Length * 2);
-            _proxies = new Proxy[size];
-            _bounds = new ProxyBounds[size];
-            _sortKeys = new float[size];
-            _sortOrder = new int[size];
-            _solidCount = new int[size];
+            GrowProxies(Math.Max(count, _proxies.Length * 2));
         }
         _standing.Clear();
         var i = 0;
@@ -112,7 +111,7 @@ public sealed partial class PhysicsWorld
         {
             SortAndSweep();
         }
-        _current.Sort();
+        _current.Sort(InCreationOrder);
     }
 
     /// <summary>

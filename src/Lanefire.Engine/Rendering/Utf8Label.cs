@@ -11,13 +11,15 @@ public sealed class Utf8Label
 {
     private byte[] _bytes = new byte[32];
     private int[] _lineStarts = new int[4];
-    private string _text = string.Empty;
+    private char[] _chars = new char[16];
+    private int _length;
+    private string? _text = string.Empty;
 
     /// <summary>Creates an empty label.</summary>
     public Utf8Label() => _lineStarts[0] = 0;
 
-    /// <summary>The text the bytes were made from.</summary>
-    public string Text => _text;
+    /// <summary>The text the bytes were made from (made into a string on reading when it was set from characters).</summary>
+    public string Text => _text ??= new string(_chars, 0, _length);
 
     /// <summary>Number of lines (an empty text has one empty line).</summary>
     public int LineCount { get; private set; } = 1;
@@ -29,12 +31,29 @@ public sealed class Utf8Label
     public bool Set(string? text)
     {
         text ??= string.Empty;
-        if (ReferenceEquals(text, _text) || string.Equals(text, _text, StringComparison.Ordinal))
+        if (ReferenceEquals(text, _text))
         {
-            _text = text;
             return false;
         }
+        var changed = Set(text.AsSpan());
         _text = text;
+        return changed;
+    }
+
+    /// <summary>Takes a text as characters; returns whether it differed from the last one and was encoded again.</summary>
+    public bool Set(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(_chars.AsSpan(0, _length)))
+        {
+            return false;
+        }
+        if (_chars.Length < text.Length)
+        {
+            _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        }
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
         Encode(text);
         Version++;
         return true;
@@ -53,7 +72,7 @@ public sealed class Utf8Label
     /// <summary>The bytes of one line without its terminator.</summary>
     public ReadOnlySpan<byte> Line(int line) => LineWithTerminator(line)[..^1];
 
-    private void Encode(string text)
+    private void Encode(ReadOnlySpan<char> text)
     {
         var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         if (needed > _bytes.Length)

@@ -17,12 +17,21 @@ public sealed class Routine
 
     internal Component Host { get; }
 
-    internal IEnumerator Body { get; }
+    internal IEnumerator Body { get; private set; }
 
-    internal long Id { get; }
+    internal long Id { get; private set; }
 
     internal object? Wait { get; set; }
 
     /// <summary>Index of the routine's entry in its runner's start-ordered table.</summary>
     internal int Index { get; set; }
+
+    /// <summary>Makes an ended routine run a new body from its start.</summary>
+    internal void Rerun(IEnumerator body, long id)
+    {
+        Body = body;
+        Id = id;
+        Wait = null;
+        IsRunning = true;
+    }
 }

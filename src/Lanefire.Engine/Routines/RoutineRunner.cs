@@ -11,6 +11,9 @@ namespace Lanefire.Engine.Routines;
 /// </summary>
 public sealed class RoutineRunner
 {
+    // The body of a prepared routine until its first start; it never runs.
+    private static readonly IEnumerator NotStarted = Array.Empty<object>().GetEnumerator();
+
     private readonly World _world;
     private readonly Clock _clock;
 
@@ -32,7 +35,14 @@ public sealed class RoutineRunner
     public int RunningCount => _running.Count - _ended;
 
     /// <summary>Starts a routine on a host; fails with a logged error when the host's object is inactive.</summary>
-    public Routine? Start(Component host, IEnumerator body)
+    public Routine? Start(Component host, IEnumerator body) => Start(host, body, null);
+
+    /// <summary>
+    /// Starts a routine on a host, in <paramref name="ended"/> when that is a routine of the same host that has
+    /// ended, so a routine started again and again (a firing loop at every enabling) allocates nothing; the old
+    /// handle then stands for the new run, so nothing may still wait on it. Fails as the other form does.
+    /// </summary>
+    public Routine? Start(Component host, IEnumerator body, Routine? ended)
     {
         ArgumentNullException.ThrowIfNull(body);
         if (host.IsDestroyed || !host.SceneObject.ActiveInHierarchy)
@@ -40,7 +50,18 @@ public sealed class RoutineRunner
             _world.Log.Error($"Routine couldn't be started because the object '{host.Name}' is inactive!");
             return null;
         }
-        var routine = new Routine(host, body, _nextId++) { Index = _running.Count };
+        Routine routine;
+        if (ended is { IsRunning: false } && ReferenceEquals(ended.Host, host))
+        {
+            // The ended run's entry stays behind as a hole, which compaction drops; the handle moves on.
+            routine = ended;
+            routine.Rerun(body, _nextId++);
+            routine.Index = _running.Count;
+        }
+        else
+        {
+            routine = new Routine(host, body, _nextId++) { Index = _running.Count };
+        }
         (host.RoutinesHosted ??= []).Add(routine);
         _running.Add(routine);
         if (_waits.Length < _running.Count)
@@ -50,6 +71,19 @@ public sealed class RoutineRunner
         _waits[routine.Index] = new RoutineWait { Kind = RoutineWaitKind.NextFrame, Frame = _clock.FrameCount };
         Advance(routine);
         return routine;
+    }
+
+    /// <summary>
+    /// A routine of a host that has not run, for a later <see cref="Start(Component, IEnumerator, Routine?)"/>:
+    /// made ahead (while a level is built), it lets even the first start of a routine allocate nothing.
+    /// </summary>
+    public Routine Prepare(Component host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        // Room in the host's list for this routine once it runs, besides every other prepared one.
+        var hosted = host.RoutinesHosted ??= [];
+        hosted.EnsureCapacity(hosted.Count + ++host.PreparedRoutines);
+        return new Routine(host, NotStarted, -1) { IsRunning = false };
     }
 
     /// <summary>Stops a routine; nothing happens for a routine that has ended.</summary>

@@ -70,6 +70,23 @@ public sealed class Invoker : ISlotOwner
         }
     }
 
+    /// <summary>Makes room for this many pending calls, so scheduling up to that many at once later allocates nothing.</summary>
+    public void Reserve(int calls)
+    {
+        if (_slots.Length < calls)
+        {
+            Array.Resize(ref _slots, calls);
+        }
+        if (_heap.Length < calls)
+        {
+            Array.Resize(ref _heap, calls);
+        }
+        if (_due.Length < calls)
+        {
+            Array.Resize(ref _due, calls);
+        }
+    }
+
     /// <summary>Whether a call of the component (of one method name, or any) is pending.</summary>
     public bool IsPending(Component owner, string? methodName = null)
     {

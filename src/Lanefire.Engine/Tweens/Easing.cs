@@ -20,6 +20,12 @@ public static class Easing
         {
             return 1f;
         }
+        // The default curve first: nearly every tween of the game runs it, every frame.
+        if (ease == Ease.OutQuad)
+        {
+            var rest = 1f - t;
+            return 1f - (rest * rest);
+        }
         return ease switch
         {
             Ease.Linear => t,

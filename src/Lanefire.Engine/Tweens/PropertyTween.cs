@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lanefire.Engine.Maths;
 using Lanefire.Engine.Rendering;
 
@@ -7,10 +8,14 @@ namespace Lanefire.Engine.Tweens;
 /// <summary>A tween of one value: a transform property, a colour, a fill or a value behind a getter and setter.</summary>
 internal sealed class PropertyTween : TweenCore
 {
+    // Ten thousand tweens run every frame, so each is kept small: only one kind of value is driven, so its
+    // start and change (a rotation's start and end) share two fields, and its getter, setter and target share
+    // theirs.
     private Vector4 _start;
     private Vector4 _change;
-    private Quaternion _startRotation;
-    private Quaternion _endRotation;
+    private Delegate? _getter;
+    private Delegate? _setter;
+    private object? _valueTarget;
 
     internal PropertyTween(TweenSystem system)
         : base(system)
@@ -29,28 +34,78 @@ internal sealed class PropertyTween : TweenCore
     /// <summary>The end as given: a vector, Euler degrees, a colour, or a number in x.</summary>
     internal Vector4 End { get; set; }
 
-    /// <summary>The end of a rotation given as a quaternion.</summary>
-    internal Quaternion EndRotation { get; set; }
+    /// <summary>The end of a rotation given as a quaternion, kept in <see cref="End"/>.</summary>
+    internal Quaternion EndRotation
+    {
+        get => Unsafe.BitCast<Vector4, Quaternion>(End);
+        set => End = Unsafe.BitCast<Quaternion, Vector4>(value);
+    }
 
     internal bool EndIsQuaternion { get; set; }
 
     internal Transform? Transform { get; set; }
 
-    internal IColorTarget? ColorTarget { get; set; }
+    internal IColorTarget? ColorTarget
+    {
+        get => _valueTarget as IColorTarget;
+        set => _valueTarget = value;
+    }
 
-    internal IFillTarget? FillTarget { get; set; }
+    internal IFillTarget? FillTarget
+    {
+        get => _valueTarget as IFillTarget;
+        set => _valueTarget = value;
+    }
 
-    internal Func<float>? FloatGetter { get; set; }
+    internal Func<float>? FloatGetter
+    {
+        get => _getter as Func<float>;
+        set => _getter = value;
+    }
 
-    internal Action<float>? FloatSetter { get; set; }
+    internal Action<float>? FloatSetter
+    {
+        get => _setter as Action<float>;
+        set => _setter = value;
+    }
 
-    internal Func<Vector3>? VectorGetter { get; set; }
+    internal Func<Vector3>? VectorGetter
+    {
+        get => _getter as Func<Vector3>;
+        set => _getter = value;
+    }
 
-    internal Action<Vector3>? VectorSetter { get; set; }
+    internal Action<Vector3>? VectorSetter
+    {
+        get => _setter as Action<Vector3>;
+        set => _setter = value;
+    }
 
-    internal Func<Color>? ColorGetter { get; set; }
+    internal Func<Color>? ColorGetter
+    {
+        get => _getter as Func<Color>;
+        set => _getter = value;
+    }
 
-    internal Action<Color>? ColorSetter { get; set; }
+    internal Action<Color>? ColorSetter
+    {
+        get => _setter as Action<Color>;
+        set => _setter = value;
+    }
+
+    /// <summary>A rotation's start, kept in the start field.</summary>
+    private Quaternion StartRotation
+    {
+        get => Unsafe.BitCast<Vector4, Quaternion>(_start);
+        set => _start = Unsafe.BitCast<Quaternion, Vector4>(value);
+    }
+
+    /// <summary>A rotation's end as placed when it started, kept in the change field.</summary>
+    private Quaternion PlacedEndRotation
+    {
+        get => Unsafe.BitCast<Vector4, Quaternion>(_change);
+        set => _change = Unsafe.BitCast<Quaternion, Vector4>(value);
+    }
 
     private bool TurnsByQuaternion
         => Property is TweenProperty.Rotation or TweenProperty.LocalRotation && (EndIsQuaternion || Path == RotationPath.Shortest);
@@ -63,21 +118,13 @@ internal sealed class PropertyTween : TweenCore
         Path = RotationPath.Shortest;
         Relative = false;
         End = Vector4.Zero;
-        EndRotation = Quaternion.Identity;
         EndIsQuaternion = false;
         Transform = null;
-        ColorTarget = null;
-        FillTarget = null;
-        FloatGetter = null;
-        FloatSetter = null;
-        VectorGetter = null;
-        VectorSetter = null;
-        ColorGetter = null;
-        ColorSetter = null;
+        _valueTarget = null;
+        _getter = null;
+        _setter = null;
         _start = Vector4.Zero;
         _change = Vector4.Zero;
-        _startRotation = Quaternion.Identity;
-        _endRotation = Quaternion.Identity;
     }
 
     protected override bool CaptureStart()
@@ -89,11 +136,11 @@ internal sealed class PropertyTween : TweenCore
         switch (Property)
         {
             case TweenProperty.TurnOwnAxes:
-                _startRotation = Transform!.LocalRotation;
+                StartRotation = Transform!.LocalRotation;
                 _change = End;
                 return true;
             case TweenProperty.TurnWorldAxes:
-                _startRotation = Transform!.Rotation;
+                StartRotation = Transform!.Rotation;
                 _change = End;
                 return true;
         }
@@ -116,6 +163,30 @@ internal sealed class PropertyTween : TweenCore
         }
         var eased = Easing.Evaluate(Ease, Progress(loop, position));
         Apply(eased, IncrementFor(loop));
+    }
+
+    protected override void RenderRunning(long loop, float position)
+    {
+        // Within a loop the progress lies in [0, 1), so the default curve needs none of the ends' care.
+        var t = position / Duration;
+        if (LoopType == LoopType.Yoyo && (loop & 1) == 1)
+        {
+            t = 1f - t;
+        }
+        var eased = Ease == Ease.OutQuad ? 1f - ((1f - t) * (1f - t)) : Easing.Evaluate(Ease, t);
+        var increments = IncrementFor(loop);
+        switch (Property)
+        {
+            case TweenProperty.LocalPosition:
+                Transform!.LocalPosition = Xyz(_start + (_change * (increments + eased)));
+                break;
+            case TweenProperty.LocalScale:
+                Transform!.LocalScale = Xyz(_start + (_change * (increments + eased)));
+                break;
+            default:
+                Apply(eased, increments);
+                break;
+        }
     }
 
     private static Vector4 Of(Vector3 v) => new(v, 0f);
@@ -170,14 +241,14 @@ internal sealed class PropertyTween : TweenCore
     {
         var world = Property == TweenProperty.Rotation;
         var current = world ? Transform!.Rotation : Transform!.LocalRotation;
-        _startRotation = current;
+        StartRotation = current;
         if (EndIsQuaternion)
         {
-            _endRotation = Relative ? current * EndRotation : EndRotation;
+            PlacedEndRotation = Relative ? current * EndRotation : EndRotation;
         }
         else
         {
-            _endRotation = Angles.Euler(Relative ? Angles.ToEuler(current) + Xyz(End) : Xyz(End));
+            PlacedEndRotation = Angles.Euler(Relative ? Angles.ToEuler(current) + Xyz(End) : Xyz(End));
         }
     }
 
@@ -227,10 +298,10 @@ internal sealed class PropertyTween : TweenCore
                 t!.LocalRotation = TurnAt(eased, increments);
                 break;
             case TweenProperty.TurnOwnAxes:
-                t!.LocalRotation = _startRotation * Angles.Euler(Turns(_change, increments) + (Xyz(_change) * eased));
+                t!.LocalRotation = StartRotation * Angles.Euler(Turns(_change, increments) + (Xyz(_change) * eased));
                 break;
             case TweenProperty.TurnWorldAxes:
-                t!.Rotation = Angles.Euler(Turns(_change, increments) + (Xyz(_change) * eased)) * _startRotation;
+                t!.Rotation = Angles.Euler(Turns(_change, increments) + (Xyz(_change) * eased)) * StartRotation;
                 break;
             default:
                 ApplyValue(value);
@@ -240,25 +311,27 @@ internal sealed class PropertyTween : TweenCore
 
     private void ApplyValue(Vector4 value)
     {
+        // The property says what the shared fields hold, so they are read without checking their type again.
         switch (Property)
         {
             case TweenProperty.Color:
-                ColorTarget!.Color = new Color(value.X, value.Y, value.Z, value.W);
+                Unsafe.As<IColorTarget>(_valueTarget!).Color = new Color(value.X, value.Y, value.Z, value.W);
                 break;
             case TweenProperty.Alpha:
-                ColorTarget!.Color = ColorTarget.Color with { A = value.X };
+                var target = Unsafe.As<IColorTarget>(_valueTarget!);
+                target.Color = target.Color with { A = value.X };
                 break;
             case TweenProperty.Fill:
-                FillTarget!.FillAmount = value.X;
+                Unsafe.As<IFillTarget>(_valueTarget!).FillAmount = value.X;
                 break;
             case TweenProperty.Float:
-                FloatSetter!(value.X);
+                Unsafe.As<Action<float>>(_setter!)(value.X);
                 break;
             case TweenProperty.Vector:
-                VectorSetter!(Xyz(value));
+                Unsafe.As<Action<Vector3>>(_setter!)(Xyz(value));
                 break;
             case TweenProperty.ColorValue:
-                ColorSetter!(new Color(value.X, value.Y, value.Z, value.W));
+                Unsafe.As<Action<Color>>(_setter!)(new Color(value.X, value.Y, value.Z, value.W));
                 break;
         }
     }
@@ -269,11 +342,13 @@ internal sealed class PropertyTween : TweenCore
         {
             return Angles.Euler(Xyz(_start) + Turns(_change, increments) + (Xyz(_change) * eased));
         }
-        var turn = Quaternion.Slerp(_startRotation, _endRotation, eased);
+        var start = StartRotation;
+        var end = PlacedEndRotation;
+        var turn = Quaternion.Slerp(start, end, eased);
         if (increments == 0)
         {
             return turn;
         }
-        return Power(_endRotation * Quaternion.Inverse(_startRotation), increments) * turn;
+        return Power(end * Quaternion.Inverse(start), increments) * turn;
     }
 }

@@ -23,6 +23,9 @@ internal sealed class SequenceCore : TweenCore
 
     internal List<SequenceItem> Items => _items;
 
+    /// <summary>Makes room for this many steps, so a sequence built from the pool allocates nothing.</summary>
+    internal void ReserveItems(int steps) => _items.EnsureCapacity(steps);
+
     internal bool IsLocked => WasAdvanced || HasStarted;
 
     internal void Add(float at, TweenCore? tween, Action? callback)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lanefire.Engine.Tweens;
 
 /// <summary>
@@ -104,14 +106,13 @@ internal abstract class TweenCore
         }
     }
 
-    private SceneObject? AnchorObject { get; set; }
-
-    private Component? AnchorComponent { get; set; }
+    private Transform? _anchorTransform;
+    private Component? _anchorComponent;
 
     private bool OwnsAnchor { get; set; }
 
     internal bool IsTargetDead
-        => (AnchorObject is not null && AnchorObject.IsDestroyed) || (AnchorComponent is not null && AnchorComponent.IsDestroyed);
+        => (_anchorTransform is not null && _anchorTransform.ObjectDestroyed) || (_anchorComponent is not null && _anchorComponent.IsDestroyed);
 
     internal void Activate(float duration, Ease ease)
     {
@@ -140,24 +141,43 @@ internal abstract class TweenCore
 
     private void SetAnchor(object? target)
     {
-        AnchorObject = target switch
+        _anchorTransform = target switch
         {
-            Transform t => t.SceneObject,
-            SceneObject o => o,
+            Transform t => t,
+            SceneObject o => o.Transform,
             _ => null,
         };
-        AnchorComponent = target as Component;
+        _anchorComponent = target as Component;
     }
 
-    /// <summary>Moves the top-level playhead by one frame's time.</summary>
+    /// <summary>Moves the top-level playhead by one frame's time; the pass has found the target alive.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Advance(float dt)
     {
-        if (IsTargetDead)
-        {
-            System.KillSilently(this);
-            return;
-        }
         WasAdvanced = true;
+        if (DelayDone && OnUpdateCallback is null && Duration > 0f)
+        {
+            // The middle of a loop, the way nearly every live tween spends its frames: with no update callback
+            // nothing can move the playhead meanwhile, so the value is all there is to show.
+            var position = Position + dt;
+            if (position < Duration)
+            {
+                Position = position;
+                WasRenderedOnce = true;
+                RenderRunning(Loop, position);
+                if (TargetLost)
+                {
+                    System.KillSilently(this);
+                }
+                return;
+            }
+        }
+        AdvanceFully(dt);
+    }
+
+    /// <summary>The playhead's move with everything a frame can bring: the delay, the start, loop ends, callbacks.</summary>
+    private void AdvanceFully(float dt)
+    {
         var version = PlayVersion;
         if (!DelayDone)
         {
@@ -259,7 +279,7 @@ internal abstract class TweenCore
         {
             return;
         }
-        if (callbacks)
+        if (callbacks && OnUpdateCallback is not null)
         {
             System.InvokeNow(OnUpdateCallback);
         }
@@ -312,7 +332,7 @@ internal abstract class TweenCore
 
     /// <summary>The number of whole changes added to the start values in a loop.</summary>
     protected long IncrementFor(long loop)
-        => (InheritedIncrement * NetFactor) + (LoopType == LoopType.Incremental ? loop : 0);
+        => (InheritedIncrement == 0 ? 0 : InheritedIncrement * NetFactor) + (LoopType == LoopType.Incremental ? loop : 0);
 
     /// <summary>Linear progress through a loop, backwards on the odd loops of a back-and-forth tween.</summary>
     protected float Progress(long loop, float position)
@@ -326,6 +346,9 @@ internal abstract class TweenCore
 
     /// <summary>Shows the state at a loop and position.</summary>
     protected abstract void Render(long loop, float position, bool callbacks);
+
+    /// <summary>Shows the state within a loop of a top-level tween advanced by the pass, which found its target alive.</summary>
+    protected virtual void RenderRunning(long loop, float position) => Render(loop, position, callbacks: true);
 
     private bool Begin(bool callbacks)
     {
@@ -400,7 +423,10 @@ internal abstract class TweenCore
         {
             return;
         }
-        System.InvokeNow(OnUpdateCallback);
+        if (OnUpdateCallback is not null)
+        {
+            System.InvokeNow(OnUpdateCallback);
+        }
         if (version != PlayVersion || !IsLive || !finished)
         {
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Lanefire.Engine.Rendering;
 
 namespace Lanefire.Engine.Tweens;
@@ -10,10 +11,14 @@ namespace Lanefire.Engine.Tweens;
 /// frame. Start values are read when a tween starts (after its delay). Completion and kill callbacks and
 /// sequence callbacks run after the pass, so they may create and kill tweens freely; start and update
 /// callbacks run during it. A tween whose target (transform, scene object or component) is destroyed dies
-/// without any callback; inactive targets keep being tweened. Tween objects are pooled.
+/// without any callback; inactive targets keep being tweened. A tween that throws is logged and dropped, and the
+/// pass goes on with the rest. Tween objects are pooled.
 /// </summary>
 public sealed class TweenSystem : IFrameSystem
 {
+    // Steps a reserved sequence has room for: the game's longest (a finish timeline, a coin's flight) has ten.
+    private const int ReservedSequenceSteps = 12;
+
     [ThreadStatic]
     private static TweenSystem? _lastFound;
 
@@ -117,6 +122,28 @@ public sealed class TweenSystem : IFrameSystem
         return new Sequence(s);
     }
 
+    /// <summary>
+    /// Makes room for this many tweens and sequences alive at once: the pool is filled up to them and the pass's
+    /// lists grown, so running up to that many later (a crowd growing in, a volley of pop-ups) allocates nothing.
+    /// </summary>
+    public void Reserve(int tweens, int sequences)
+    {
+        _active.EnsureCapacity(tweens + sequences);
+        _pending.EnsureCapacity(tweens + sequences);
+        _propertyPool.EnsureCapacity(tweens);
+        _sequencePool.EnsureCapacity(sequences);
+        for (var made = LiveOf<PropertyTween>() + _propertyPool.Count; made < tweens; made++)
+        {
+            _propertyPool.Push(new PropertyTween(this));
+        }
+        for (var made = LiveOf<SequenceCore>() + _sequencePool.Count; made < sequences; made++)
+        {
+            var sequence = new SequenceCore(this);
+            sequence.ReserveItems(ReservedSequenceSteps);
+            _sequencePool.Push(sequence);
+        }
+    }
+
     /// <summary>Kills the top-level tweens of a target (not those nested in sequences); returns how many.</summary>
     public int Kill(object target, bool complete = false) => ForTarget(target, TargetOperation.Kill, complete);
 
@@ -173,28 +200,13 @@ public sealed class TweenSystem : IFrameSystem
         _inPass = true;
         try
         {
+            // Tweens made during the pass are appended to the list and wait for the next frame, so the pass walks
+            // the entries it began with; one guarded region covers them all, re-entered after a tween that threw.
             var count = _active.Count;
-            for (var i = 0; i < count; i++)
+            var next = 0;
+            while (next < count)
             {
-                var c = _active[i];
-                if (!c.IsLive || c.Parent is not null)
-                {
-                    continue;
-                }
-                if (c.IsTargetDead)
-                {
-                    KillSilently(c);
-                    continue;
-                }
-                if (c.IsPaused || c.IsComplete)
-                {
-                    continue;
-                }
-                var dt = c.UnscaledTime ? unscaled : scaled;
-                if (dt > 0f)
-                {
-                    AdvanceGuarded(c, dt);
-                }
+                next = AdvanceFrom(next, count, scaled, unscaled);
             }
         }
         finally
@@ -300,17 +312,68 @@ public sealed class TweenSystem : IFrameSystem
         }
     }
 
-    private void AdvanceGuarded(TweenCore c, float dt)
+    /// <summary>Advances the entries from <paramref name="start"/> on; returns where to go on, past one that threw.</summary>
+    private int AdvanceFrom(int start, int count, float scaled, float unscaled)
     {
+        var active = CollectionsMarshal.AsSpan(_active)[..count];
+        var i = start;
         try
         {
-            c.Advance(dt);
+            for (; i < active.Length; i++)
+            {
+                PrefetchAhead(active, i);
+                var c = active[i];
+                if (!c.IsLive || c.Parent is not null)
+                {
+                    continue;
+                }
+                if (c.IsTargetDead)
+                {
+                    KillSilently(c);
+                    continue;
+                }
+                if (c.IsPaused || c.IsComplete)
+                {
+                    continue;
+                }
+                var dt = c.UnscaledTime ? unscaled : scaled;
+                if (dt > 0f)
+                {
+                    c.Advance(dt);
+                }
+            }
+            return i;
         }
         catch (Exception e)
         {
             World.Log.Exception(e, "Tween update");
-            KillSilently(c.Root);
+            KillSilently(active[i].Root);
+            return i + 1;
         }
+    }
+
+    // Ten thousand tweens wait on memory: fetch a tween sixteen ahead, and what the one eight ahead drives.
+    private static void PrefetchAhead(ReadOnlySpan<TweenCore> active, int i)
+    {
+        if (i + 16 < active.Length)
+        {
+            CachePrefetch.Object(active[i + 16], 4);
+        }
+        if (i + 8 < active.Length && active[i + 8] is PropertyTween { Transform: { } driven })
+        {
+            CachePrefetch.Object(driven, 2);
+        }
+    }
+
+    private int LiveOf<T>()
+        where T : TweenCore
+    {
+        var count = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            count += _active[i] is T ? 1 : 0;
+        }
+        return count;
     }
 
     private int ForTarget(object target, TargetOperation operation, bool complete)

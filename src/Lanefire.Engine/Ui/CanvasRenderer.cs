@@ -49,7 +49,7 @@ public sealed class CanvasRenderer
     {
         var color = graphic.DrawColor;
         var text = graphic as UiText;
-        if (color.A <= 0f || (text is not null && text.Text.Length == 0))
+        if (color.A <= 0f || (text is not null && text.TextLength == 0))
         {
             return;
         }
@@ -80,7 +80,6 @@ public sealed class CanvasRenderer
             Fill = image?.Fill ?? ImageFill.None,
             FillAmount = image?.FillAmount ?? 1f,
             CornerRadius = image is null ? 0f : overlay ? image.CornerRadius * Math.Min(xAxis.Length(), yAxis.Length()) : image.CornerRadius,
-            Text = text?.Text,
             FontSize = text is null ? 0f : overlay ? text.FontSize * yAxis.Length() : text.FontSize,
             Alignment = text?.Alignment ?? TextAlignment.Center,
         });

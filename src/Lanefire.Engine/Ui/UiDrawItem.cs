@@ -53,8 +53,8 @@ public readonly record struct UiDrawItem
     /// <summary>Images: radius of the rounded corners in the units of <see cref="Rect"/> (overlay: pixels) or of <see cref="LocalRect"/> (world).</summary>
     public float CornerRadius { get; init; }
 
-    /// <summary>Texts: the text.</summary>
-    public string? Text { get; init; }
+    /// <summary>Texts: the text, as a string (made on reading when the text was set from characters).</summary>
+    public string? Text => (Source as UiText)?.Text;
 
     /// <summary>Texts: letter height in the units of <see cref="Rect"/> (overlay: pixels) or of <see cref="LocalRect"/> (world).</summary>
     public float FontSize { get; init; }

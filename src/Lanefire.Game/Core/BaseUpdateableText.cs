@@ -28,6 +28,9 @@ public abstract class BaseUpdateableText<T> : Component
     /// <summary>The text for the current value.</summary>
     protected abstract string ValueToString();
 
+    /// <summary>Writes the current value into the text element; by default the text of <see cref="ValueToString"/>.</summary>
+    protected virtual void WriteValue(UiText text) => text.Text = ValueToString();
+
     /// <inheritdoc />
     protected override void LateUpdate()
     {
@@ -35,7 +38,7 @@ public abstract class BaseUpdateableText<T> : Component
         {
             return;
         }
-        _text.Text = ValueToString();
+        WriteValue(_text);
         lastValue = Value();
     }
 }

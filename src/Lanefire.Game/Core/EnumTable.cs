@@ -2,7 +2,11 @@ using Lanefire.Engine;
 
 namespace ZintarStandardUtils.Scripts.Core;
 
-/// <summary>The show-and-hide rule shared by the enum tables: hide first, then show, so a shared object stays visible.</summary>
+/// <summary>
+/// The show-and-hide rule shared by the enum tables: hide first, then show, so a shared object stays visible.
+/// The objects' own flags are set, so a table under a hidden parent (a weapon door's pick-up) is right when the
+/// parent shows, instead of waking every entry at once.
+/// </summary>
 internal static class EnumTable
 {
     public static T? Entry<T>(List<T> entries, int value)
@@ -21,12 +25,12 @@ internal static class EnumTable
         }
         for (var i = 0; i < entries.Count; i++)
         {
-            if (i != index && objectOf(entries[i]) is { ActiveInHierarchy: true } shown)
+            if (i != index && objectOf(entries[i]) is { ActiveSelf: true } shown)
             {
                 shown.SetActive(false);
             }
         }
-        if (objectOf(entries[index]) is { ActiveInHierarchy: false } hidden)
+        if (objectOf(entries[index]) is { ActiveSelf: false } hidden)
         {
             hidden.SetActive(true);
         }
@@ -47,7 +51,7 @@ internal static class EnumTable
             }
             foreach (var item in entries[i].list)
             {
-                if (objectOf(item) is { ActiveInHierarchy: true } shown)
+                if (objectOf(item) is { ActiveSelf: true } shown)
                 {
                     shown.SetActive(false);
                 }
@@ -55,7 +59,7 @@ internal static class EnumTable
         }
         foreach (var item in entries[index].list)
         {
-            if (objectOf(item) is { ActiveInHierarchy: false } hidden)
+            if (objectOf(item) is { ActiveSelf: false } hidden)
             {
                 hidden.SetActive(true);
             }

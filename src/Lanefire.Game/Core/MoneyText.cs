@@ -2,6 +2,7 @@ using System.Globalization;
 using Lanefire.Engine;
 using Lanefire.Engine.Rendering;
 using Lanefire.Engine.Tweens;
+using Lanefire.Engine.Ui;
 using ZintarStandardUtils.Scripts.Core;
 
 namespace _GAME.Scripts.Core;
@@ -13,8 +14,10 @@ namespace _GAME.Scripts.Core;
 /// </summary>
 public class MoneyText : BaseUpdateableText<int>
 {
-    private const float FlashScale = 1.3f;
-    private const float FlashSeconds = 0.1f;
+    /// <summary>How much the display grows while a coin arrives.</summary>
+    public const float FlashScale = 1.3f;
+    /// <summary>How long the display takes to grow and to shrink back.</summary>
+    public const float FlashSeconds = 0.1f;
 
     /// <summary>The money display woken or enabled last.</summary>
     public static MoneyText? Instance => WorldInstance<MoneyText>.Current;
@@ -43,6 +46,17 @@ public class MoneyText : BaseUpdateableText<int>
 
     /// <inheritdoc />
     protected override string ValueToString() => Value().ToString(CultureInfo.InvariantCulture);
+
+    /// <inheritdoc />
+    protected override void WriteValue(UiText text)
+    {
+        // Coins land one by one: the digits go into the text's own buffer instead of a new string each time.
+        Span<char> digits = stackalloc char[16];
+        if (Value().TryFormat(digits, out var written, default, CultureInfo.InvariantCulture))
+        {
+            text.SetText(digits[..written]);
+        }
+    }
 
     /// <inheritdoc />
     protected override void Awake() => WorldInstance<MoneyText>.Of(World).Value = this;

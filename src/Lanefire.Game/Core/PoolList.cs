@@ -31,10 +31,25 @@ public sealed class PoolList : IEnumerable<Component>
     /// <summary>Appends a component; one already listed stays where it is.</summary>
     public void Add(Component component)
     {
-        if (_index.TryAdd(component, _slots.Count))
+        if (_index.ContainsKey(component))
         {
-            _slots.Add(component);
+            return;
         }
+        // Taking from the front leaves holes there; closing them up keeps the list within the room it has,
+        // so a pool that hands out and takes back its components in play never grows its storage.
+        if (_slots.Count == _slots.Capacity && _index.Count < _slots.Count)
+        {
+            Squeeze();
+        }
+        _index.Add(component, _slots.Count);
+        _slots.Add(component);
+    }
+
+    /// <summary>Makes room for this many components, so listing up to that many later allocates nothing.</summary>
+    public void Reserve(int capacity)
+    {
+        _slots.EnsureCapacity(capacity);
+        _index.EnsureCapacity(capacity);
     }
 
     /// <summary>Whether the component is listed.</summary>

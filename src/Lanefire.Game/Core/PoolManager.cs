@@ -112,7 +112,11 @@ public class PoolManager : Singleton<PoolManager>
         if (activePool.TryGetValue(type, out var active))
         {
             _scratch.Clear();
-            _scratch.AddRange(active);
+            // Walked by the list's own enumerator: adding the range would box it through the interface.
+            foreach (var component in active)
+            {
+                _scratch.Add(component);
+            }
             foreach (var component in _scratch)
             {
                 if (!active.Remove(component))
@@ -165,6 +169,7 @@ public class PoolManager : Singleton<PoolManager>
         {
             Destroy(component);
         }
+        ReserveReturns(typeof(T));
     }
 
     /// <summary>Drops every listed component whose object no longer exists.</summary>
@@ -196,6 +201,28 @@ public class PoolManager : Singleton<PoolManager>
             }
         }
         _scratch.Clear();
+    }
+
+    /// <summary>Every component the pool knows may be handed out, or come back, at once: room is made for that now.</summary>
+    private void ReserveReturns(Type type)
+    {
+        var known = 0;
+        foreach (var list in activePool.Values)
+        {
+            known += list.Count;
+        }
+        foreach (var list in passivePool.Values)
+        {
+            known += list.Count;
+        }
+        _returned.EnsureCapacity(known);
+        // Returning all of a type at once walks a copy of its handed-out list.
+        _scratch.EnsureCapacity(known);
+        var active = ActiveList(type);
+        var passive = PassiveList(type);
+        var ofType = active.Count + passive.Count;
+        active.Reserve(ofType);
+        passive.Reserve(ofType);
     }
 
     private T Create<T>(Template template)

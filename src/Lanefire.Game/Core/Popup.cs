@@ -23,10 +23,10 @@ public class Popup : Component
     // makes no new callback for every pop-up; the table lets go of texts that are gone.
     private static readonly ConditionalWeakTable<UiText, Action> BackToPoolOf = [];
 
+    // Made with the table, so the first pop-up of the run makes no delegate for it.
+    private static readonly ConditionalWeakTable<UiText, Action>.CreateValueCallback MakeBackToPool = static t => () => BackToPool(t);
+
     private float lastSpawnTime;
-    private float _lastIncrement = float.NaN;
-    private string? _lastPrefix;
-    private string _lastNumber = string.Empty;
 
     /// <summary>Seconds of a pop-up's rise; its fade takes 0.45 of it.</summary>
     public static float Duration
@@ -50,6 +50,23 @@ public class Popup : Component
     /// <summary>Colour of the text.</summary>
     public Color _popupTextColor { get; set; } = Color.White;
 
+    /// <summary>Pop-ups of this spawner in the air at once at most: one per spawn interval of a rise, and the next.</summary>
+    public static int MostInAir => (int)MathF.Ceiling(Duration / SpawnInterval) + 1;
+
+    /// <summary>
+    /// Makes <paramref name="count"/> pop-up texts of this spawner's template ready in the pool, each with its way
+    /// back to the pool, so pop-ups rising in play build nothing.
+    /// </summary>
+    public void WarmUp(PoolManager pool, int count)
+    {
+        ArgumentNullException.ThrowIfNull(pool);
+        if (popup is null)
+        {
+            return;
+        }
+        pool.PrePool<UiText>(popup, count, null, static (text, _) => BackToPoolOf.GetValue(text, MakeBackToPool));
+    }
+
     /// <summary>Shows the increment floating up from height 4 at the x of the given position and this object's depth.</summary>
     public void SpawnPopupText(float increment, Vector3 position)
     {
@@ -69,24 +86,26 @@ public class Popup : Component
         node.SetParent(Transform, worldPositionStays: true);
         node.Position = new Vector3(position.X, SpawnHeight, Transform.Position.Z);
         node.Rotation = popup.Rotation;
-        text.Text = NumberText(increment);
+        WriteNumber(text, increment);
         text.Color = _popupTextColor;
         text.FontSize = _popupTextFontSize;
         text.FadeTo(0f, Duration * FadeShare);
-        node.MoveYTo(_popupTextMoveY, Duration).SetEase(Ease.OutQuad).OnComplete(BackToPoolOf.GetValue(text, static t => () => BackToPool(t)));
+        node.MoveYTo(_popupTextMoveY, Duration).SetEase(Ease.OutQuad).OnComplete(BackToPoolOf.GetValue(text, MakeBackToPool));
     }
 
-    // A gun's bullets all do the same damage, so the text of the last increment is nearly always the next one.
-    private string NumberText(float increment)
+    // Written into the pooled text's own buffer: the first pop-up of every door, and of every new gun's
+    // damage, would otherwise make new strings in the middle of the run.
+    private void WriteNumber(UiText text, float increment)
     {
-        if (increment != _lastIncrement || !ReferenceEquals(_popupText, _lastPrefix))
+        var prefix = increment > 0f ? _popupText : string.Empty;
+        Span<char> buffer = stackalloc char[48];
+        if (prefix.Length <= 16 && increment.TryFormat(buffer[prefix.Length..], out var written, "0.##", CultureInfo.InvariantCulture))
         {
-            var number = increment.ToString("0.##", CultureInfo.InvariantCulture);
-            _lastNumber = increment > 0f ? _popupText + number : number;
-            _lastIncrement = increment;
-            _lastPrefix = _popupText;
+            prefix.CopyTo(buffer);
+            text.SetText(buffer[..(prefix.Length + written)]);
+            return;
         }
-        return _lastNumber;
+        text.Text = prefix + increment.ToString("0.##", CultureInfo.InvariantCulture);
     }
 
     private static void BackToPool(UiText text)

@@ -180,10 +180,14 @@ public class CrowdManager : Component
     /// <summary>Removes the member if it belongs to this crowd; any other member is ignored.</summary>
     public void Kill(CrowdMember member, bool instant)
     {
-        var index = _memberList.IndexOf(member);
-        if (index >= 0)
+        // By reference: the list's own search would make its comparer when the first bullet kills.
+        for (var index = 0; index < _memberList.Count; index++)
         {
-            Kill(index, instant);
+            if (ReferenceEquals(_memberList[index], member))
+            {
+                Kill(index, instant);
+                return;
+            }
         }
     }
 

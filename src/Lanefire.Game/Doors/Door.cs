@@ -62,7 +62,7 @@ public class Door : Component
         }
         if (doortext is not null)
         {
-            doortext.Text = DoorNumber.Text(positive ? "+" : string.Empty, doorCount, doortext.Text);
+            DoorNumber.Show(doortext, positive ? "+" : string.Empty, doorCount);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanefire.Engine.Ui;
 
 /// <summary>
 /// How doors write their numbers: one decimal when the fraction is clearly there, otherwise the nearest whole
@@ -22,20 +23,19 @@ public static class DoorNumber
     public static string Format(float number) => Shown(number).ToString(FormatOf(number), CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// The prefix and the formatted number, as <paramref name="current"/> itself when it already reads so: a
-    /// door hit by a stream of bullets changes its shown number only now and then, and makes no new text for
-    /// every hit.
+    /// Shows the prefix and the formatted number in a text, written into the text's own buffer: a door hit by a
+    /// stream of bullets changes its shown number at every few hits and makes no new string for any of them.
     /// </summary>
-    public static string Text(string prefix, float number, string current)
+    public static void Show(UiText text, string prefix, float number)
     {
         Span<char> buffer = stackalloc char[64];
         if (prefix.Length > 16 || !Shown(number).TryFormat(buffer[prefix.Length..], out var written, FormatOf(number), CultureInfo.InvariantCulture))
         {
-            return prefix + Format(number);
+            text.Text = prefix + Format(number);
+            return;
         }
         prefix.CopyTo(buffer);
-        var text = buffer[..(prefix.Length + written)];
-        return text.SequenceEqual(current) ? current : new string(text);
+        text.SetText(buffer[..(prefix.Length + written)]);
     }
 
     private static string FormatOf(float number) => OneDecimal(number) ? "0.0" : "0";

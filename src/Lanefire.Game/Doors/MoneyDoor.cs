@@ -64,7 +64,14 @@ public class MoneyDoor : Component
     {
         if (doortext is not null)
         {
-            doortext.Text = doorCount > 0f ? DoorNumber.Text("$", doorCount, doortext.Text) : string.Empty;
+            if (doorCount > 0f)
+            {
+                DoorNumber.Show(doortext, "$", doorCount);
+            }
+            else
+            {
+                doortext.Text = string.Empty;
+            }
         }
     }
 

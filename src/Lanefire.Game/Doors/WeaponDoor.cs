@@ -17,7 +17,11 @@ public class WeaponDoor : Component
     /// <summary>Seconds the gate takes to sink.</summary>
     public const float GateSinkSeconds = 0.5f;
 
+    private readonly Action _reveal;
     private bool _missingGaugeLogged;
+
+    /// <summary>Binds the reveal once, so opening in the run allocates nothing.</summary>
+    public WeaponDoor() => _reveal = Reveal;
 
     /// <summary>Holds the door's gun.</summary>
     public DefaultGunTypeObject? _defaultGunTypeObject { get; set; }
@@ -85,7 +89,7 @@ public class WeaponDoor : Component
             Reveal();
             return;
         }
-        _gateTransform.LocalMoveYTo(GateDownY, GateSinkSeconds).SetEase(Ease.OutQuad).OnComplete(Reveal);
+        _gateTransform.LocalMoveYTo(GateDownY, GateSinkSeconds).SetEase(Ease.OutQuad).OnComplete(_reveal);
     }
 
     private void Reveal()

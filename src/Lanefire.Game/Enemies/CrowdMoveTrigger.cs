@@ -14,7 +14,11 @@ namespace _GAME.Scripts.Player;
 /// </summary>
 public class CrowdMoveTrigger : Component
 {
-    private const float ArrivalFactor = 2f;
+    /// <summary>How near a destination counts as reached, in steering turns.</summary>
+    internal const float ArrivalFactor = 2f;
+
+    // One run per member, made when the level is built: starting the run in play allocates nothing.
+    private readonly List<EnemyRun> _runs = [];
 
     /// <summary>Largest random offset of a member's destinations.</summary>
     public static float MOVE_RANDOMIZATION
@@ -65,12 +69,13 @@ public class CrowdMoveTrigger : Component
         for (var i = 0; i < members.Count; i++)
         {
             var member = members[i];
-            var randList = new Vector3[_destinations.Count];
+            var run = RunAt(i);
+            var randList = run.Offsets(_destinations.Count);
             for (var d = 0; d < randList.Length; d++)
             {
                 randList[d] = (CrowdUtils.RandomNormalizedVector(true, false, true) * World.Random.Range(0f, MOVE_RANDOMIZATION)) + member.Transform.LocalPosition;
             }
-            StartRoutine(MoveCoroutine(member, randList));
+            run.Routine = StartRoutine(run.For(member, randList), run.Routine);
         }
     }
 
@@ -113,49 +118,20 @@ public class CrowdMoveTrigger : Component
     }
 
     /// <summary>The path of one member: one steering step a frame until it dies, leaves its crowd or reaches the end.</summary>
-    public IEnumerator MoveCoroutine(CrowdMember enemy, Vector3[] randList)
-    {
-        // A member that dies is returned to the pool and may be handed to another crowd at once: the path
-        // belongs to this crowd only. It cannot come back to this crowd between two steps, since the crowd
-        // only grows again when its positions are reset, which stops every path first.
-        var crowd = enemy.owner;
-        var steering = new PathSteering();
-        var index = 0;
-        // A walk to a formation slot still running would drag the member back while it runs.
-        enemy.isPulling = false;
-        SetAnimationMove(enemy, true);
-        while (true)
-        {
-            if (crowd is null || enemy.owner != crowd || enemy.isDeath)
-            {
-                steering.Stop();
-                yield break;
-            }
-            if (index >= _destinations.Count || index >= randList.Length)
-            {
-                steering.Stop();
-                SetAnimationMove(enemy, false);
-                if (!(FinishManager.Instance?.IsFinishStart ?? false))
-                {
-                    crowd.Kill(enemy, true);
-                }
-                yield break;
-            }
-            if (isMove && _destinations[index].target is { } target)
-            {
-                var parent = enemy.Transform.Parent;
-                var local = parent is null ? target.Position : parent.InverseTransformPoint(target.Position);
-                if (steering.Step(enemy.Transform, local + randList[index], Speed, ArrivalFactor, true, Time.DeltaTime))
-                {
-                    index++;
-                }
-            }
-            yield return null;
-        }
-    }
+    public IEnumerator MoveCoroutine(CrowdMember enemy, Vector3[] randList) => new EnemyRun(this).For(enemy, randList);
 
     /// <inheritdoc />
-    protected override void Start() => defaultCount = _moveCrowd?.Count ?? 0;
+    protected override void Start()
+    {
+        defaultCount = _moveCrowd?.Count ?? 0;
+        defaultLocalPosList.EnsureCapacity(defaultLocalPosList.Count + defaultCount);
+        for (var i = 0; i < defaultCount; i++)
+        {
+            var run = RunAt(i);
+            run.Offsets(_destinations.Count);
+            run.Routine ??= PrepareRoutine();
+        }
+    }
 
     /// <inheritdoc />
     protected override void OnDisable() => StopAllRoutines();
@@ -175,7 +151,17 @@ public class CrowdMoveTrigger : Component
         Move();
     }
 
-    private static void SetAnimationMove(CrowdMember member, bool value)
+    private EnemyRun RunAt(int index)
+    {
+        while (_runs.Count <= index)
+        {
+            _runs.Add(new EnemyRun(this));
+        }
+        return _runs[index];
+    }
+
+    /// <summary>Starts or stops a member's running animation.</summary>
+    internal static void SetAnimationMove(CrowdMember member, bool value)
     {
         var animation = member.CrowdMemberAnimController;
         if (animation is not null)

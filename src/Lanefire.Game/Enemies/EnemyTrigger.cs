@@ -11,7 +11,8 @@ public class EnemyTrigger : Singleton<EnemyTrigger>
 {
     private const float DefaultRadius = 1f;
 
-    private readonly List<Collider> _zones = [];
+    // Room for a few overlapping zones, so entering the first one in the run allocates nothing.
+    private readonly List<Collider> _zones = new(4);
 
     /// <summary>The volume that meets the zones; a small trigger sphere is made when the scene gives none.</summary>
     public Collider? _triggerCollider { get; set; }
@@ -73,12 +74,32 @@ public class EnemyTrigger : Singleton<EnemyTrigger>
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag == Constants.Tag_EnemyTrigger && !_zones.Contains(other))
+        if (other.SceneObject.Tag == Constants.Tag_EnemyTrigger && IndexOf(other) < 0)
         {
             _zones.Add(other);
         }
     }
 
     /// <inheritdoc />
-    protected override void OnTriggerExit(Collider other) => _zones.Remove(other);
+    protected override void OnTriggerExit(Collider other)
+    {
+        var index = IndexOf(other);
+        if (index >= 0)
+        {
+            _zones.RemoveAt(index);
+        }
+    }
+
+    // By reference, as the contacts are: the list's own search would make its comparer in the middle of the run.
+    private int IndexOf(Collider zone)
+    {
+        for (var i = 0; i < _zones.Count; i++)
+        {
+            if (ReferenceEquals(_zones[i], zone))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
 }

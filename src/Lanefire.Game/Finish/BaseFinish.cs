@@ -13,9 +13,24 @@ public abstract class BaseFinish : Component
 {
     private const int PullDivider = 3;
 
+    private readonly Action _lineUp;
+    private readonly Action _stand;
+    private readonly Action _stopFiring;
+    private readonly Action _complete;
     private Tween _groupMove;
     private float _savedPullPower;
     private bool _pullLowered;
+    private Action? _variantAction;
+    private Action? _payout;
+
+    /// <summary>Binds the timeline's steps once, so a finish starting in the run allocates nothing for them.</summary>
+    protected BaseFinish()
+    {
+        _lineUp = LineUp;
+        _stand = Stand;
+        _stopFiring = StopFiring;
+        _complete = Complete;
+    }
 
     /// <summary>Root of the variant's finish area.</summary>
     public SceneObject? _platform { get; set; }
@@ -86,37 +101,17 @@ public abstract class BaseFinish : Component
         }
         PoolManager.Instance?.DestroyAll<Bullet>();
         LeadCrowd(2f * m);
+        _variantAction = variantAction;
+        _payout = payout;
         finishSeq = World.Tweens().CreateSequence().SetTarget(this)
             .AppendInterval(1.5f * m)
-            .AppendCallback(LineUp)
+            .AppendCallback(_lineUp)
             .AppendInterval(0.5f * m)
-            .AppendCallback(() =>
-            {
-                RestorePullPower();
-                var run = MoveZ.Instance;
-                if (run is not null)
-                {
-                    run.isMove = true;
-                    run.SetMultiplier(0f);
-                }
-                variantAction();
-            })
+            .AppendCallback(_stand)
             .AppendInterval(3f * m)
-            .AppendCallback(() =>
-            {
-                var run = MoveZ.Instance;
-                if (run is not null)
-                {
-                    run.isMove = false;
-                }
-            })
+            .AppendCallback(_stopFiring)
             .AppendInterval(m)
-            .AppendCallback(() =>
-            {
-                IsFinishCompleted = true;
-                OnFinishCompleted.Invoke();
-                payout();
-            });
+            .AppendCallback(_complete);
     }
 
     /// <inheritdoc />
@@ -147,6 +142,37 @@ public abstract class BaseFinish : Component
         var root = player.Transform;
         var target = root.Parent is null ? groupTarget.Position : root.Parent.InverseTransformPoint(groupTarget.Position);
         _groupMove = root.LocalMoveTo(target, duration).SetEase(Ease.Linear);
+    }
+
+    /// <summary>At 2M: the crowd stands on the spot, firing, while the variant's action runs.</summary>
+    private void Stand()
+    {
+        RestorePullPower();
+        var run = MoveZ.Instance;
+        if (run is not null)
+        {
+            run.isMove = true;
+            run.SetMultiplier(0f);
+        }
+        _variantAction?.Invoke();
+    }
+
+    /// <summary>At 5M: the firing stops.</summary>
+    private void StopFiring()
+    {
+        var run = MoveZ.Instance;
+        if (run is not null)
+        {
+            run.isMove = false;
+        }
+    }
+
+    /// <summary>At 6M: the finish completes and pays.</summary>
+    private void Complete()
+    {
+        IsFinishCompleted = true;
+        OnFinishCompleted.Invoke();
+        _payout?.Invoke();
     }
 
     private void LineUp()

@@ -14,7 +14,22 @@ public class Finish : BaseFinish
     private const float FullTurn = 360f;
     private const float Scatter = 0.1f;
 
+    private readonly Action _moveBale;
+    private readonly Action _earnMoney;
+    private readonly Action _stopBaleTurn;
+    private readonly Action _pay;
+    private readonly List<SceneObject> _copies = [];
     private Sequence _baleTurn;
+    private Vector3 _payAt;
+
+    /// <summary>Binds the finish's steps once, so running it allocates nothing for them.</summary>
+    public Finish()
+    {
+        _moveBale = MoveBale;
+        _earnMoney = EarnMoney;
+        _stopBaleTurn = StopBaleTurn;
+        _pay = Pay;
+    }
 
     /// <summary>The money bale that rolls and bursts.</summary>
     public SceneObject? bale { get; set; }
@@ -44,7 +59,7 @@ public class Finish : BaseFinish
     }
 
     /// <inheritdoc />
-    public override void FinishProcess() => RunFinishTimeline(() => BaleMovement(4f * FinishManager.MINI_DURATION), EarnMoney);
+    public override void FinishProcess() => RunFinishTimeline(_moveBale, _earnMoney);
 
     /// <summary>Rolls the bale one turn about its own x axis while it travels to the target's z.</summary>
     public void BaleMovement(float duration)
@@ -57,7 +72,7 @@ public class Finish : BaseFinish
         _baleTurn.Kill();
         _baleTurn = World.Tweens().CreateSequence().SetTarget(body)
             .Append(body.RotateBy(new Vector3(FullTurn, 0f, 0f), duration).SetEase(Ease.Linear));
-        body.MoveZTo(baleTarget.Position.Z, duration).SetEase(Ease.Linear).OnComplete(() => _baleTurn.Kill());
+        body.MoveZTo(baleTarget.Position.Z, duration).SetEase(Ease.Linear).OnComplete(_stopBaleTurn);
     }
 
     /// <summary>Bursts the bale into its copies, removes the door, and pays the money M seconds later.</summary>
@@ -65,24 +80,16 @@ public class Finish : BaseFinish
     {
         var money = FinishMoney;
         var m = FinishManager.MINI_DURATION;
-        var position = bale?.Transform.Position ?? Transform.Position;
-        if (bale is not null && balePrefab is not null && bale.Transform.Parent is { } parent)
+        _payAt = bale?.Transform.Position ?? Transform.Position;
+        if (bale is not null && bale.Transform.Parent is not null)
         {
-            var count = BaleCount(money);
+            var count = Math.Min(BaleCount(money), _copies.Count);
             for (var i = 0; i < count; i++)
             {
-                SpawnCopy(parent, i, m);
+                Burst(_copies[i], i, m);
             }
         }
-        var async = AsyncManager.Instance;
-        if (async is null)
-        {
-            Pay(position);
-        }
-        else
-        {
-            async.WaitForSecond(m, () => Pay(position));
-        }
+        Invoke(_pay, m);
         if (bale is not null)
         {
             World.Destroy(bale);
@@ -97,16 +104,37 @@ public class Finish : BaseFinish
         base.OnDestroy();
     }
 
+    /// <summary>The bale's copies are made with the level, hidden beside it, so bursting it in the run builds none.</summary>
+    protected override void Start()
+    {
+        if (bale?.Transform.Parent is not { } parent || balePrefab is null)
+        {
+            return;
+        }
+        var most = Math.Max(0, FinishManager.ANIM_MAX_BALE_COUNT);
+        parent.EnsureChildCapacity(parent.ChildCount + most);
+        for (var i = _copies.Count; i < most; i++)
+        {
+            var copy = World.Instantiate(balePrefab, parent, worldPositionStays: false);
+            copy.SetActive(false);
+            _copies.Add(copy);
+        }
+    }
+
     private static int Truncate(float amount)
     {
         var whole = Math.Truncate((double)amount);
         return double.IsNaN(whole) ? 0 : (int)Math.Clamp(whole, int.MinValue, int.MaxValue);
     }
 
-    private void SpawnCopy(Transform parent, int index, float lifetime)
+    private void MoveBale() => BaleMovement(4f * FinishManager.MINI_DURATION);
+
+    private void StopBaleTurn() => _baleTurn.Kill();
+
+    private void Burst(SceneObject copy, int index, float lifetime)
     {
         var source = bale!.Transform;
-        var copy = World.Instantiate(balePrefab!, parent, worldPositionStays: false);
+        copy.SetActive(true);
         var t = copy.Transform;
         t.LocalRotation = source.LocalRotation;
         t.LocalScale = source.LocalScale;
@@ -120,11 +148,11 @@ public class Finish : BaseFinish
     }
 
     // The payout belongs to the level that earned it: after a reload in the meantime nothing is paid.
-    private void Pay(Vector3 position)
+    private void Pay()
     {
         if (IsInPlay)
         {
-            Manager!.CreateUICollectAnimation(position);
+            Manager!.CreateUICollectAnimation(_payAt);
         }
     }
 }

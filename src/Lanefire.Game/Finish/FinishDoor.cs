@@ -45,9 +45,18 @@ public class FinishDoor : Component
     /// <summary>Writes the amount into the text.</summary>
     public void SyncText()
     {
-        if (doortext is not null)
+        if (doortext is null)
         {
-            doortext.Text = Format(doorCount);
+            return;
+        }
+        // The same rule as Format, written into the text's own buffer: every bullet on the door changes it.
+        if (doorCount > 0f)
+        {
+            DoorNumber.Show(doortext, "$", doorCount);
+        }
+        else
+        {
+            doortext.Text = string.Empty;
         }
     }
 

@@ -17,13 +17,25 @@ public class FinishManager : Singleton<FinishManager>
     private readonly Action _onGameplayEnter;
     private readonly Action _onFinishStarted;
     private readonly Action _onFinishCompleted;
+    private readonly Action _collect;
+    private readonly Action _complete;
+    private readonly Action _unflash;
     private GameController? _controller;
+
+    // The payout under way: what the coin shower's steps, bound once, work on.
+    private Lanefire.Engine.Ui.UiText? _payText;
+    private int _payEarned;
+    private int _payPerCoin;
+    private int _moneyBefore;
     private bool _isFinishStart;
     private bool _isFinishCompleted;
 
     /// <summary>Creates the listeners once.</summary>
     public FinishManager()
     {
+        _collect = CollectCoin;
+        _complete = CompletePayout;
+        _unflash = Unflash;
         _onGameplayEnter = OnGameplayEnter;
         _onFinishStarted = OnFinishStarted;
         _onFinishCompleted = OnFinishCompleted;
@@ -191,43 +203,20 @@ public class FinishManager : Singleton<FinishManager>
     {
         var earned = FinishMoney;
         var money = MoneyManager.Instance;
-        var current = money?.MoneyCount ?? 0;
         var count = CoinCount(earned);
-        var perCoin = earned / count;
-        var display = MoneyText.Instance is { IsAlive: true } shown ? shown : null;
-        var text = display?.Text;
+        _payEarned = earned;
+        _payPerCoin = earned / count;
+        _moneyBefore = money?.MoneyCount ?? 0;
+        _payText = MoneyText.Instance is { IsAlive: true } display ? display.Text : null;
+        var text = _payText;
         var animation = AnimationManager.Instance;
-        void Collect()
-        {
-            if (!IsInPlay)
-            {
-                return;
-            }
-            display?.Flash();
-            MoneyManager.Instance?.IncrementMoney(perCoin, false);
-        }
-
-        void Complete()
-        {
-            var manager = MoneyManager.Instance;
-            if (!IsInPlay)
-            {
-                // The level was left during the flight: what was shown was never earned.
-                manager?.SetMoneyCount(GameController.Instance?.PlayerData?.Money ?? current, false);
-                return;
-            }
-            manager?.SetMoneyCount((int)Math.Clamp((long)earned + current, int.MinValue, int.MaxValue), true);
-            OnMoneyEarn.Invoke();
-            GameController.Instance?.SuccessLevel();
-        }
-
         if (animation is null || text is null || animation.uiPrefabs.Count == 0 || text.Transform.Parent is null)
         {
-            Complete();
+            CompletePayout();
             return;
         }
         var from = (Camera.MainOf(World)?.WorldToScreenPoint(pos) ?? pos) + new Vector3(0.5f);
-        animation.UICollectAnimation(animation.uiPrefabs[0], count, from, text.Transform.Position, text.Transform.Parent, UI_ANIM_MAX_AREA_WIDTH, UI_ANIM_MAX_PARTICLE_ROTATE, Collect, Complete);
+        animation.UICollectAnimation(animation.uiPrefabs[0], count, from, text.Transform.Position, text.Transform.Parent, UI_ANIM_MAX_AREA_WIDTH, UI_ANIM_MAX_PARTICLE_ROTATE, _collect, _complete);
     }
 
     /// <summary>A random part plus a share of the money, at least one coin and at most the animation's cap.</summary>
@@ -273,6 +262,46 @@ public class FinishManager : Singleton<FinishManager>
             }
         }
         return false;
+    }
+
+    /// <summary>A coin has arrived: the money display flashes and counts its share.</summary>
+    private void CollectCoin()
+    {
+        if (!IsInPlay)
+        {
+            return;
+        }
+        if (_payText is { IsAlive: true } text)
+        {
+            text.Color = Color.Yellow;
+            text.Transform.KillTweens();
+            text.Transform.ScaleTo(MoneyText.FlashScale, MoneyText.FlashSeconds).OnComplete(_unflash);
+        }
+        MoneyManager.Instance?.IncrementMoney(_payPerCoin, false);
+    }
+
+    private void Unflash()
+    {
+        if (_payText is { IsAlive: true } text)
+        {
+            text.Color = Color.White;
+            text.Transform.ScaleTo(1f, MoneyText.FlashSeconds);
+        }
+    }
+
+    /// <summary>The last coin has arrived (or there was none to show): the whole amount is paid and saved.</summary>
+    private void CompletePayout()
+    {
+        var manager = MoneyManager.Instance;
+        if (!IsInPlay)
+        {
+            // The level was left during the flight: what was shown was never earned.
+            manager?.SetMoneyCount(GameController.Instance?.PlayerData?.Money ?? _moneyBefore, false);
+            return;
+        }
+        manager?.SetMoneyCount((int)Math.Clamp((long)_payEarned + _moneyBefore, int.MinValue, int.MaxValue), true);
+        OnMoneyEarn.Invoke();
+        GameController.Instance?.SuccessLevel();
     }
 
     private void OnGameplayEnter() => StartSwerveActive();

@@ -45,6 +45,13 @@ public sealed class PathSteering
     /// <summary>Stops a turn still running.</summary>
     public void Stop() => _turn.Kill();
 
+    /// <summary>Stops a turn still running and forgets the last heading, for a new path.</summary>
+    public void Reset()
+    {
+        Stop();
+        _lastLook = Quaternion.Identity;
+    }
+
     // Headings that differ only by rounding count as the same, so a straight run starts no new turns.
     private static bool SameHeading(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-6f;
 }

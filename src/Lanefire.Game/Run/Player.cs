@@ -9,9 +9,6 @@ using ZintarStandardUtils.Scripts.Core;
 /// </summary>
 public class Player : Singleton<Player>, ICrowdPickupTaker
 {
-    // About as many bullets as a firing crowd keeps in the air, per member, with the first gun.
-    private const int BulletsPerMember = 2;
-
     private readonly Action<float> _onSwerveChanged;
     private readonly Action _onSelectGun;
     private readonly List<DefaultGunTypeObject> _gunScratch = [];
@@ -122,19 +119,13 @@ public class Player : Singleton<Player>, ICrowdPickupTaker
     }
 
     /// <summary>
-    /// The level's starting crowd stands and the run waits behind the start screen: the bullet pool is filled
-    /// for the crowd's volleys and the heap compacted once, so the run neither builds bullets while it plays
-    /// nor walks objects scattered among the scraps of building the level.
+    /// The level's starting crowd stands and the run waits behind the start screen: the pools are filled for the
+    /// crowd the level can grow to and the heap compacted once, so the run neither builds anything while it
+    /// plays nor walks objects scattered among the scraps of building the level.
     /// </summary>
     private void SettleLevel(int members)
     {
-        var pool = PoolManager.Instance;
-        // A crowd never grows past its cap, whatever the saved man power says; the cap also keeps the product in range.
-        var wanted = Math.Min(members, CrowdManager.MaxCount) * BulletsPerMember;
-        if (pool is not null && bulletPrefab is not null && pool.PassiveCount<Bullet>() < wanted)
-        {
-            pool.PrePool<Bullet>(bulletPrefab, wanted);
-        }
+        LevelWarmUp.Run(this, members);
         World.RequestCompaction();
     }
 

@@ -7,9 +7,11 @@ using ZintarStandardUtils.Scripts.Core;
 /// <summary>On each member: an endless firing loop that waits a random, upgrade-dependent interval and launches one pooled bullet.</summary>
 public class BulletCreate : Component
 {
+    private readonly BulletFireLoop _loop;
+    private Routine? _firing;
 
-    // Each member reuses its own wait, so the loop allocates nothing per shot.
-    private readonly WaitForSeconds _wait = new(1f);
+    /// <summary>Makes the member's own firing loop once, so enabling the member again allocates nothing.</summary>
+    public BulletCreate() => _loop = new BulletFireLoop(this);
 
     /// <summary>Lower end of the random wait, as a fraction of the interval.</summary>
     public static float MIN_INTERVAL_MULTIPLIER
@@ -39,23 +41,7 @@ public class BulletCreate : Component
         => GunTuning.At(BULLET_INTERVALS, GameTuning.DefaultBulletIntervals, _memberBaseGun?.Current ?? GunType.Glock) * (MoneyManager.Instance?.CurrentFireRateMultiplier ?? 1f);
 
     /// <summary>The firing loop: wait, fire if still enabled, repeat; ends once it resumes on a disabled component.</summary>
-    public IEnumerator CreateBulletCorutine()
-    {
-        while (true)
-        {
-            if (!Enabled)
-            {
-                yield break;
-            }
-            var interval = CurrentBulletInterval;
-            _wait.Seconds = World.Random.Range(interval * MIN_INTERVAL_MULTIPLIER, interval);
-            yield return _wait;
-            if (Enabled)
-            {
-                CreateBullet(_memberBaseGun?.Current ?? GunType.Glock);
-            }
-        }
-    }
+    public IEnumerator CreateBulletCorutine() => new BulletFireLoop(this);
 
     /// <summary>Launches one bullet now from the gun's muzzle, if the run is on and no enemy zone holds the fire.</summary>
     public void CreateBullet(GunType gun)
@@ -84,5 +70,9 @@ public class BulletCreate : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnable() => StartRoutine(CreateBulletCorutine());
+    protected override void OnEnable()
+    {
+        // A pooled member is enabled at every use: its own loop runs again in its own ended routine.
+        _firing = StartRoutine(_loop.Restarted(), _firing);
+    }
 }

@@ -30,6 +30,22 @@ internal sealed class BulletLifetimes : IFrameSystem
         return lifetimes;
     }
 
+    /// <summary>
+    /// Makes room for this many queued returns in each of this many lanes (one per distinct bullet life in the
+    /// air at once), so a volley that grows to them in play allocates nothing.
+    /// </summary>
+    public void Reserve(int returns, int lanes)
+    {
+        while (_lanes.Count < lanes)
+        {
+            _lanes.Add(new Lane());
+        }
+        for (var i = 0; i < lanes; i++)
+        {
+            _lanes[i].Entries.EnsureCapacity(returns);
+        }
+    }
+
     /// <summary>Queues the return of one life of a bullet at a game time.</summary>
     public void Track(Bullet bullet, int life, float returnAt)
     {

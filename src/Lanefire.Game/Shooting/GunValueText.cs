@@ -17,7 +17,13 @@ public class GunValueText : Component
     {
         if (gunValueText is not null && baseGunTypeObject is not null)
         {
-            gunValueText.Text = "Level " + ((int)baseGunTypeObject.Current + 1).ToString(CultureInfo.InvariantCulture);
+            // A weapon door's pick-up is shown mid-run: the label goes into the text's own buffer.
+            Span<char> label = stackalloc char[24];
+            "Level ".CopyTo(label);
+            if (((int)baseGunTypeObject.Current + 1).TryFormat(label[6..], out var written, default, CultureInfo.InvariantCulture))
+            {
+                gunValueText.SetText(label[..(6 + written)]);
+            }
         }
     }
 

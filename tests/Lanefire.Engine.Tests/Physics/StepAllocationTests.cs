@@ -27,6 +27,46 @@ public sealed class StepAllocationTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    // A level keeps its pooled crowd and bullets switched off until play: once room is made for every volume
+    // of the world, switching a few hundred of them on in one step, and touching, allocates nothing.
+    [Fact]
+    public void VolumesComingIntoPlayAfterTheRoomIsMadeAllocateNothing()
+    {
+        var parked = new List<Collider>();
+        for (var i = 0; i < 400; i++)
+        {
+            parked.Add(i % 2 == 0
+                ? _s.Sphere($"bullet{i}", new Vector3((i % 20) * 0.5f, 1f, i * 0.2f), 0.3f)
+                : _s.Capsule($"member{i}", new Vector3((i % 20) * 0.5f, 0.9f, i * 0.2f), 0.4f, 1.8f, trigger: i % 4 == 1));
+        }
+        _s.World.FindAll(_logs);
+        foreach (var log in _logs)
+        {
+            log.Journal = null;
+        }
+        // Started once, as the pool's objects are when it is filled, then parked: only the contact world is cold.
+        _s.Step();
+        foreach (var volume in parked)
+        {
+            volume.Enabled = false;
+        }
+        _s.Step();
+        _s.Physics.ReserveForAll();
+        _s.Step();
+        Allocations.AssertNone(
+            () =>
+            {
+                foreach (var volume in parked)
+                {
+                    volume.Enabled = true;
+                }
+                _s.Step(3);
+            },
+            "400 volumes switched on and stepped");
+        Assert.Equal(400, _s.Physics.ColliderCount);
+        Assert.True(_s.Physics.ContactCount > 100, $"only {_s.Physics.ContactCount} contacts");
+    }
+
     private void Build()
     {
         for (var i = 0; i < 100; i++)

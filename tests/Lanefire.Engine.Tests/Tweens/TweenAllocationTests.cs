@@ -59,6 +59,17 @@ public sealed class TweenAllocationTests : IDisposable
         Assert.True(_completions > 0);
     }
 
+    // A level reserves its tweens behind the start screen: the first burst of the run then builds none.
+    [Fact]
+    public void AReservedSystemRunsItsFirstBurstsWithoutAllocating()
+    {
+        _f.Run(1f);
+        _f.Tweens.Reserve((2 * Bodies) + (Bodies / 10), Bodies / 10);
+        var emptyFrames = Allocations.Measure(() => _f.Run(2f));
+        Assert.Equal(emptyFrames, Allocations.Measure(() => RunRounds(withTweens: true)));
+        Assert.Equal(5 * Bodies * 2, _completions);
+    }
+
     [Fact]
     public void KilledTweensGoBackToThePoolAndAreReused()
     {

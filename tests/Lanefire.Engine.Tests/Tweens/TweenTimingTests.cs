@@ -150,6 +150,24 @@ public sealed class TweenTimingTests : IDisposable
         Assert.Contains(failures, t => t.Contains("complete broke", StringComparison.Ordinal));
     }
 
+    // One guarded region covers the whole pass: a tween that throws is dropped there, and the pass goes on
+    // with the tweens after it in the same frame.
+    [Fact]
+    public void ATweenWhoseValueCannotBeSetIsDroppedAndThePassGoesOn()
+    {
+        var before = _f.Spawn("before");
+        var after = _f.Spawn("after");
+        before.MoveXTo(1f, 0.5f).SetEase(Ease.Linear);
+        var broken = _f.Tweens.To(() => 0f, _ => throw new InvalidOperationException("setter broke"), 1f, 0.5f);
+        after.MoveXTo(1f, 0.5f).SetEase(Ease.Linear);
+        _f.Step();
+        Assert.Equal((0.25f, 0.25f), (before.Position.X, after.Position.X));
+        Assert.False(broken.IsActive);
+        _f.Run(0.375f);
+        Assert.Equal((1f, 1f), (before.Position.X, after.Position.X));
+        Assert.Single(_f.LogSink.Lines, l => l.Level == LogLevel.Exception && l.Text.Contains("setter broke", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ColourFadeAndFillTweensDriveTheirHolders()
     {

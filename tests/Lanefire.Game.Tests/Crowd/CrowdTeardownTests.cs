@@ -24,12 +24,13 @@ public sealed class CrowdTeardownTests : IDisposable
         crowd.Kill(0, instant: false);
         _game.Step(36);
         Assert.True(dying.Transform.LocalScale.X < CrowdMember.DEFAULT_SCALE);
+        var pools = _game.Scene.Pools;
+        var known = pools.ActiveCount<CrowdMember>() + pools.PassiveCount<CrowdMember>();
         VessaLevelManager.Instance!.RestartLevel();
         _game.Step(60);
-        var pools = _game.Scene.Pools;
         // The new level's own player crowd has taken its members back out of the pool.
         var levelMembers = Player.Instance!.CrowdManager!.Count;
-        Assert.Equal(4 - levelMembers, pools.PassiveCount<CrowdMember>());
+        Assert.Equal(known - levelMembers, pools.PassiveCount<CrowdMember>());
         Assert.Equal(levelMembers, pools.ActiveCount<CrowdMember>());
         Assert.DoesNotContain(Warnings, w => w.Contains("already back in the pool", StringComparison.Ordinal));
         var next = AddCrowd(3);
@@ -51,14 +52,19 @@ public sealed class CrowdTeardownTests : IDisposable
         VessaLevelManager.Instance!.RestartLevel();
         _game.Step(6);
         Assert.False(effect.SceneObject.ActiveSelf);
-        crowd.PlayParticle(0);
-        Assert.Same(effect, FirstActive<CrowdMemberParticle>());
+        // The pool hands out its idle effects oldest first: play until the returned one comes round again.
+        var pools = _game.Scene.Pools;
+        for (var tries = pools.PassiveCount<CrowdMemberParticle>(); tries > 0 && !effect.SceneObject.ActiveSelf; tries--)
+        {
+            crowd.PlayParticle(0);
+        }
+        Assert.True(effect.SceneObject.ActiveSelf);
         // The first play would have ended 0.9 s from here; the second ends 1.5 s from here.
         _game.Step(87);
         Assert.True(effect.SceneObject.ActiveSelf);
         _game.Step(6);
         Assert.False(effect.SceneObject.ActiveSelf);
-        Assert.Equal(1, _game.Scene.Pools.PassiveCount<CrowdMemberParticle>());
+        Assert.Equal(0, pools.ActiveCount<CrowdMemberParticle>());
     }
 
     private T FirstActive<T>()

@@ -95,7 +95,7 @@ public sealed class EnemyRunTests : IDisposable
     }
 
     [Fact]
-    public void ARunningEnemyCrowdAllocatesNothingPerFrame()
+    public void StartingAndRunningAnEnemyCrowdAllocatesNothing()
     {
         // A long run beside the lane, started by hand: nothing but steering happens for seconds.
         var trigger = Place(count: 60, x: 40f, triggerDistance: 150f);
@@ -104,8 +104,10 @@ public sealed class EnemyRunTests : IDisposable
         EnemyZone.Build(zone, 40f, 20f);
         zone.Transform.Position = new Vector3(0f, 0f, -20f);
         _game.Press(Key.Space);
-        trigger.Move();
-        // Past the first frames, where every path turns and the tween pool grows to its working size.
+        // A level's warm-up keeps tweens for the members it finds; this crowd came after it, so it asks itself.
+        Lanefire.Engine.Tweens.WorldTweens.Tweens(_game.World).Reserve(200, 0);
+        // Each member's path, offsets, steering and routine were made with the level: starting allocates nothing.
+        Allocations.AssertNone(trigger.Move, "starting the run of 60 members");
         _game.Step(60);
         Allocations.AssertNone(() => _game.Step(120), "120 frames of a running enemy crowd");
         Assert.Equal(60, trigger.MoveCrowd!.Count);

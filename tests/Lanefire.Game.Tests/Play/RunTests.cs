@@ -24,17 +24,20 @@ public sealed class RunTests : IDisposable
         Assert.All(Crowd.memberList, m => Assert.Equal(GunType.Uzi, GunOf(m)));
     }
 
-    // A big starting crowd finds its bullets ready before the run, and the heap is compacted once per level,
-    // behind the start screen; a small crowd keeps the usual hundred bullets.
+    // A big starting crowd finds its bullets ready before the run, and members for twice its size plus the
+    // first level's gates (8 and 8) and neutral figures (3); the heap is compacted once per level, behind the
+    // start screen. A small crowd keeps the usual hundred bullets.
     [Theory]
     [InlineData(3, 100)]
-    [InlineData(80, 160)]
+    [InlineData(80, 344)]
     public void TheStartingCrowdSettlesTheLevelOnce(int members, int bullets)
     {
         MoneyManager.MANPOWER_START = members;
         _game.Step(3);
         Assert.Equal(members, Crowd.Count);
         Assert.Equal(bullets, _game.Scene.Pools.PassiveCount<Bullet>());
+        var enemies = _game.Scene.Pools.ActiveCount<CrowdMember>() - members;
+        Assert.Equal((2 * members) + 19, _game.Scene.Pools.PassiveCount<CrowdMember>() + _game.Scene.Pools.ActiveCount<CrowdMember>() - enemies);
         Assert.Equal(1, _game.World.CompactionCount);
         Player.Instance!.UpdateCount(members + 5);
         _game.Step(30);
