@@ -18,15 +18,16 @@ public sealed partial class World : IDisposable
 {
     private readonly List<SceneObject> _roots = [];
     private readonly ComponentRegistry _registry = new();
-    private readonly StepList _fixedUpdates = new();
-    private readonly StepList _updates = new();
-    private readonly StepList _lateUpdates = new();
+    private readonly StepList _fixedUpdates = new(1);
+    private readonly StepList _updates = new(2);
+    private readonly StepList _lateUpdates = new(4);
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _startScratch = [];
     private readonly List<SceneObject> _destroyQueue = [];
     private readonly Stack<List<Component>> _wakeScopes = new();
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = [];
     private long _nextCreationId;
+    private int _wokenComponents;
 
     /// <summary>Bumped whenever a component is added or removed or an object changes parent, so lookups up the hierarchy can be cached.</summary>
     internal int StructureVersion { get; set; }
