@@ -88,6 +88,9 @@ public abstract class Component
 
     internal List<Routines.Routine>? RoutinesHosted { get; set; }
 
+    /// <summary>Whether the component is in its world's list of enabled components of its type.</summary>
+    internal bool InEnabledList { get; set; }
+
     /// <summary>The world's step lists this component is in, one bit per list.</summary>
     internal byte StepMemberships { get; set; }
 

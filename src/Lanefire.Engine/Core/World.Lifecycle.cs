@@ -8,7 +8,6 @@ public sealed partial class World
     internal void WakeComponent(Component c)
     {
         c.IsAwoken = true;
-        _wokenComponents++;
         CountSteps(c, 1);
         Call(c, StepKind.Awake);
         if (c.Enabled && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
@@ -25,6 +24,7 @@ public sealed partial class World
         }
         c.IsEnabledInWorld = true;
         JoinSteps(c);
+        _registry.Enabled(c);
         Call(c, StepKind.OnEnable);
         if (!c.IsStarted && !c.IsStartQueued && c.IsEnabledInWorld)
         {
@@ -41,6 +41,7 @@ public sealed partial class World
         }
         c.IsEnabledInWorld = false;
         LeaveSteps(c);
+        _registry.Disabled(c);
         Call(c, StepKind.OnDisable);
     }
 
@@ -209,26 +210,27 @@ public sealed partial class World
         Routines.StopAll(c);
         Invoker.DropOwner(c);
         _registry.MarkDead(c);
+        _registry.Disabled(c);
         LeaveSteps(c);
         if (c.IsAwoken)
         {
-            _wokenComponents--;
             CountSteps(c, -1);
         }
     }
 
     /// <summary>
-    /// Makes room in the step lists and the start queue for every component woken so far, so a pooled crowd
-    /// switched on at once (its parts joining the passes, those never started waiting for their Start)
-    /// allocates nothing.
+    /// Makes room in the step lists, the start queue and the lists of enabled components for every component
+    /// made so far, so a pooled crowd switched on at once (its parts joining the passes and the drawing, those
+    /// never started waiting for their Start) allocates nothing.
     /// </summary>
-    public void ReserveSteps()
+    public void ReserveForComponents()
     {
         _fixedUpdates.Reserve();
         _updates.Reserve();
         _lateUpdates.Reserve();
-        _startQueue.EnsureCapacity(_wokenComponents);
-        _startScratch.EnsureCapacity(_wokenComponents);
+        var made = _registry.ReserveEnabled();
+        _startQueue.EnsureCapacity(made);
+        _startScratch.EnsureCapacity(made);
     }
 
     private void CountSteps(Component c, int change)

@@ -27,7 +27,6 @@ public sealed partial class World : IDisposable
     private readonly Stack<List<Component>> _wakeScopes = new();
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = [];
     private long _nextCreationId;
-    private int _wokenComponents;
 
     /// <summary>Bumped whenever a component is added or removed or an object changes parent, so lookups up the hierarchy can be cached.</summary>
     internal int StructureVersion { get; set; }
