@@ -112,6 +112,31 @@ public sealed class LifecycleTests : IDisposable
         Assert.Contains("late.Update", _journal);
     }
 
+    // A started component switched off and on again (a pooled member handed out) keeps its place in the passes,
+    // but one enabled during a pass, even ahead of its turn, waits for the next; one switched off in it is skipped.
+    [Fact]
+    public void AComponentEnabledDuringAPassWaitsForTheNextAndOneDisabledIsSkipped()
+    {
+        var host = Spawn("host");
+        var parked = Spawn("parked");
+        var leaving = Spawn("leaving");
+        _world.Frame(0.02f);
+        parked.Enabled = false;
+        _world.Frame(0.02f);
+        _journal.Clear();
+        host.OnUpdate = _ =>
+        {
+            parked.Enabled = true;
+            leaving.Enabled = false;
+        };
+        _world.Frame(0.02f);
+        Assert.Equal(["host.FixedUpdate", "leaving.FixedUpdate", "host.Update", "parked.OnEnable", "leaving.OnDisable", "host.LateUpdate", "parked.LateUpdate"], _journal);
+        host.OnUpdate = null;
+        _journal.Clear();
+        _world.Frame(0.02f);
+        Assert.Equal(["host.FixedUpdate", "parked.FixedUpdate", "host.Update", "parked.Update", "host.LateUpdate", "parked.LateUpdate"], _journal);
+    }
+
     [Fact]
     public void QueriesSkipInactiveAndDestroyedButSeeObjectsMarkedForDestruction()
     {

@@ -88,6 +88,12 @@ public abstract class Component
 
     internal List<Routines.Routine>? RoutinesHosted { get; set; }
 
+    /// <summary>Whether the component is in its world's list of enabled components of its type.</summary>
+    internal bool InEnabledList { get; set; }
+
+    /// <summary>The world's step lists this component is in, one bit per list.</summary>
+    internal byte StepMemberships { get; set; }
+
     /// <summary>Routines made ahead for this component, each given room in <see cref="RoutinesHosted"/>.</summary>
     internal int PreparedRoutines { get; set; }
 

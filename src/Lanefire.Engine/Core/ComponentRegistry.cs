@@ -9,6 +9,7 @@ internal sealed class ComponentRegistry
     private readonly Dictionary<Type, List<Component>> _byType = [];
     private readonly Dictionary<Type, List<List<Component>>> _assignable = [];
     private readonly HashSet<List<Component>> _dirty = [];
+    private readonly Dictionary<Type, EnabledList> _enabled = [];
 
     public void Add(Component component)
     {
@@ -104,6 +105,33 @@ internal sealed class ComponentRegistry
         }
     }
 
+    /// <summary>A component became enabled in the world.</summary>
+    public void Enabled(Component component) => EnabledListOf(component.GetType()).Enabled(component);
+
+    /// <summary>A component was disabled or destroyed.</summary>
+    public void Disabled(Component component)
+    {
+        if (_enabled.TryGetValue(component.GetType(), out var list))
+        {
+            list.Disabled();
+        }
+    }
+
+    /// <summary>Makes room in every type's list of enabled components for all of its live ones, and returns how many there are in all.</summary>
+    public int ReserveEnabled()
+    {
+        var total = 0;
+        foreach (var (type, list) in _byType)
+        {
+            EnabledListOf(type).Reserve(list.Count);
+            total += list.Count;
+        }
+        return total;
+    }
+
+    /// <summary>The enabled components of one concrete type, in the order they were enabled.</summary>
+    public IReadOnlyList<Component> EnabledOfExactType(Type type) => EnabledListOf(type).Items;
+
     /// <summary>The live list of one concrete type (may hold destroyed entries until the end of the frame).</summary>
     public IReadOnlyList<Component> OfExactType(Type type)
         => _byType.TryGetValue(type, out var list) ? list : None;
@@ -121,6 +149,16 @@ internal sealed class ComponentRegistry
             }
         }
         return false;
+    }
+
+    private EnabledList EnabledListOf(Type type)
+    {
+        if (!_enabled.TryGetValue(type, out var list))
+        {
+            list = new EnabledList();
+            _enabled[type] = list;
+        }
+        return list;
     }
 
     private List<List<Component>> ListsOf(Type type)

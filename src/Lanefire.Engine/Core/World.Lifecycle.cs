@@ -8,19 +8,7 @@ public sealed partial class World
     internal void WakeComponent(Component c)
     {
         c.IsAwoken = true;
-        var info = c.TypeInfo;
-        if (info.HasFixedUpdate)
-        {
-            _fixedUpdates.Add(c);
-        }
-        if (info.HasUpdate)
-        {
-            _updates.Add(c);
-        }
-        if (info.HasLateUpdate)
-        {
-            _lateUpdates.Add(c);
-        }
+        CountSteps(c, 1);
         Call(c, StepKind.Awake);
         if (c.Enabled && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
         {
@@ -35,6 +23,8 @@ public sealed partial class World
             return;
         }
         c.IsEnabledInWorld = true;
+        JoinSteps(c);
+        _registry.Enabled(c);
         Call(c, StepKind.OnEnable);
         if (!c.IsStarted && !c.IsStartQueued && c.IsEnabledInWorld)
         {
@@ -50,7 +40,43 @@ public sealed partial class World
             return;
         }
         c.IsEnabledInWorld = false;
+        LeaveSteps(c);
+        _registry.Disabled(c);
         Call(c, StepKind.OnDisable);
+    }
+
+    private void JoinSteps(Component c)
+    {
+        var info = c.TypeInfo;
+        if (info.HasFixedUpdate)
+        {
+            _fixedUpdates.Join(c);
+        }
+        if (info.HasUpdate)
+        {
+            _updates.Join(c);
+        }
+        if (info.HasLateUpdate)
+        {
+            _lateUpdates.Join(c);
+        }
+    }
+
+    private void LeaveSteps(Component c)
+    {
+        var info = c.TypeInfo;
+        if (info.HasFixedUpdate)
+        {
+            _fixedUpdates.MarkGone();
+        }
+        if (info.HasUpdate)
+        {
+            _updates.MarkGone();
+        }
+        if (info.HasLateUpdate)
+        {
+            _lateUpdates.MarkGone();
+        }
     }
 
     /// <summary>Parent first; each object's state is read again when the walk reaches it.</summary>
@@ -184,18 +210,43 @@ public sealed partial class World
         Routines.StopAll(c);
         Invoker.DropOwner(c);
         _registry.MarkDead(c);
+        _registry.Disabled(c);
+        LeaveSteps(c);
+        if (c.IsAwoken)
+        {
+            CountSteps(c, -1);
+        }
+    }
+
+    /// <summary>
+    /// Makes room in the step lists, the start queue and the lists of enabled components for every component
+    /// made so far, so a pooled crowd switched on at once (its parts joining the passes and the drawing, those
+    /// never started waiting for their Start) allocates nothing.
+    /// </summary>
+    public void ReserveForComponents()
+    {
+        _fixedUpdates.Reserve();
+        _updates.Reserve();
+        _lateUpdates.Reserve();
+        var made = _registry.ReserveEnabled();
+        _startQueue.EnsureCapacity(made);
+        _startScratch.EnsureCapacity(made);
+    }
+
+    private void CountSteps(Component c, int change)
+    {
         var info = c.TypeInfo;
         if (info.HasFixedUpdate)
         {
-            _fixedUpdates.MarkDead();
+            _fixedUpdates.Woken += change;
         }
         if (info.HasUpdate)
         {
-            _updates.MarkDead();
+            _updates.Woken += change;
         }
         if (info.HasLateUpdate)
         {
-            _lateUpdates.MarkDead();
+            _lateUpdates.Woken += change;
         }
     }
 

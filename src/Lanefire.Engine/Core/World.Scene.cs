@@ -104,6 +104,12 @@ public sealed partial class World
     /// <summary>The live components of exactly one type; entries may be destroyed until the end of the frame.</summary>
     public IReadOnlyList<Component> ComponentsOfType(Type type) => _registry.OfExactType(type);
 
+    /// <summary>
+    /// The components of exactly one type that are enabled on active objects, in the order they were enabled:
+    /// what drawing walks each frame, however many idle ones the pools keep. Read it again after changes.
+    /// </summary>
+    public IReadOnlyList<Component> EnabledComponentsOfType(Type type) => _registry.EnabledOfExactType(type);
+
     /// <summary>Destroys every root not kept across scenes, at once.</summary>
     public void UnloadScene()
     {

@@ -18,9 +18,9 @@ public sealed partial class World : IDisposable
 {
     private readonly List<SceneObject> _roots = [];
     private readonly ComponentRegistry _registry = new();
-    private readonly StepList _fixedUpdates = new();
-    private readonly StepList _updates = new();
-    private readonly StepList _lateUpdates = new();
+    private readonly StepList _fixedUpdates = new(1);
+    private readonly StepList _updates = new(2);
+    private readonly StepList _lateUpdates = new(4);
     private readonly List<Component> _startQueue = [];
     private readonly List<Component> _startScratch = [];
     private readonly List<SceneObject> _destroyQueue = [];

@@ -55,12 +55,13 @@ public sealed class SceneDrawList
     {
         ArgumentNullException.ThrowIfNull(world);
         Reset(eye, viewRotation);
-        AddMeshRenderers(world.ComponentsOfType(typeof(MeshRenderer)));
-        AddPartsRenderers(world.ComponentsOfType(typeof(PartsRenderer)));
-        AddSprites(world.ComponentsOfType(typeof(SpriteRenderer)));
-        AddParticles(world.ComponentsOfType(typeof(ParticleSystem)));
-        AddTrails(world.ComponentsOfType(typeof(TrailRenderer)));
-        AddTexts(world.ComponentsOfType(typeof(WorldText)));
+        // Only what is switched on is walked: a warm pool's parked crowd costs the list nothing.
+        AddMeshRenderers(world.EnabledComponentsOfType(typeof(MeshRenderer)));
+        AddPartsRenderers(world.EnabledComponentsOfType(typeof(PartsRenderer)));
+        AddSprites(world.EnabledComponentsOfType(typeof(SpriteRenderer)));
+        AddParticles(world.EnabledComponentsOfType(typeof(ParticleSystem)));
+        AddTrails(world.EnabledComponentsOfType(typeof(TrailRenderer)));
+        AddTexts(world.EnabledComponentsOfType(typeof(WorldText)));
         Finish();
     }
 

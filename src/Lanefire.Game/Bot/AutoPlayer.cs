@@ -277,7 +277,7 @@ public class AutoPlayer : Component, IInputFeeder
         for (var w = 0; w < _weights.Count; w++)
         {
             var weight = _weights[w];
-            var list = World.ComponentsOfType(weight.Type);
+            var list = World.EnabledComponentsOfType(weight.Type);
             for (var i = 0; i < list.Count; i++)
             {
                 var thing = list[i];

@@ -59,6 +59,7 @@ internal static class LevelWarmUp
         PrebuildGuns(world, guns);
         LookUpOnce(world);
         PhysicsWorld.For(world).ReserveForAll();
+        world.ReserveForComponents();
         // The finish trims the idle bullets in one frame; its bale bursts into copies that go after a delay.
         var bales = Math.Max(0, FinishManager.ANIM_MAX_BALE_COUNT);
         world.ReserveDestructions(pool.PassiveCount<Bullet>(), bales);
