@@ -19,6 +19,8 @@ public class MoneyText : BaseUpdateableText<int>
     /// <summary>How long the display takes to grow and to shrink back.</summary>
     public const float FlashSeconds = 0.1f;
 
+    private Action? _settle;
+
     /// <summary>The money display woken or enabled last.</summary>
     public static MoneyText? Instance => WorldInstance<MoneyText>.Current;
 
@@ -31,14 +33,17 @@ public class MoneyText : BaseUpdateableText<int>
         }
         text.Color = Color.Yellow;
         text.Transform.KillTweens();
-        text.Transform.ScaleTo(FlashScale, FlashSeconds).OnComplete(() =>
+        // Bound once: a shower flashes the display for every coin that lands.
+        text.Transform.ScaleTo(FlashScale, FlashSeconds).OnComplete(_settle ??= Settle);
+    }
+
+    private void Settle()
+    {
+        if (Text is { IsAlive: true } text)
         {
-            if (text.IsAlive)
-            {
-                text.Color = Color.White;
-                text.Transform.ScaleTo(1f, FlashSeconds);
-            }
-        });
+            text.Color = Color.White;
+            text.Transform.ScaleTo(1f, FlashSeconds);
+        }
     }
 
     /// <inheritdoc />

@@ -92,6 +92,16 @@ internal static class LevelWarmUp
         var earned = (money?.CurrentIncomeMoney ?? 0) + (shots * damage * (money?.CurrentFireDamageMultiplier ?? 1f));
         var coins = AnimationManager.ClampParticleCount(FinishManager.UI_ANIM_MAX_RANDOM + (long)MathF.Ceiling(1.5f * FinishManager.UI_ANIM_COUNT_MULTIPLIER * earned));
         animation.WarmUp(animation.uiPrefabs[0], coins, parent);
+        // The coins fly to the display shown when the finish pays, which is not the start screen's.
+        var displays = new List<MoneyText>();
+        animation.World.FindAll(displays);
+        foreach (var display in displays)
+        {
+            if (display.Text?.Transform.Parent is { } holder)
+            {
+                holder.EnsureChildCapacity(holder.ChildCount + coins);
+            }
+        }
         return coins;
     }
 

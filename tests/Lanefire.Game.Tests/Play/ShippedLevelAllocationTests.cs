@@ -44,8 +44,8 @@ public sealed class ShippedLevelAllocationTests
         for (var frame = 0; frame < FrameLimit && game.CurrentState is GamePlayState; frame++)
         {
             var bytes = Allocations.Measure(step);
-            // Measured play ends when the finish's timeline completes; the coin shower that pays out follows.
-            if (FinishManager.Instance!.IsFinishCompleted || game.CurrentState is not GamePlayState)
+            // Measured play ends with the frame that pays out; the next one opens the results screen.
+            if (game.CurrentState is not GamePlayState)
             {
                 break;
             }
@@ -59,10 +59,6 @@ public sealed class ShippedLevelAllocationTests
             {
                 (finishAt, enemiesAtFinish) = (frame, pools.ActiveCount<CrowdMember>() - count);
             }
-        }
-        for (var frame = 0; frame < FrameLimit && game.CurrentState is GamePlayState; frame++)
-        {
-            game.Step();
         }
         Assert.IsType<LevelSuccessState>(game.CurrentState);
         Assert.True(allocating.Count == 0, $"{allocating.Count} frames of play allocated: {string.Join(", ", allocating.Take(12))}");
