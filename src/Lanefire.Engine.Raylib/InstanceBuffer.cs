@@ -5,7 +5,7 @@ namespace Lanefire.Engine.Raylib;
 
 /// <summary>
 /// The frame's instances in one vertex buffer, uploaded once per frame and shared by every instanced draw
-/// (each draw points the instance attributes at its run). Grows by doubling; never shrinks.
+/// (each draw points the instance attributes at its run). Grows with the list's room; never shrinks.
 /// </summary>
 internal sealed class InstanceBuffer : IDisposable
 {
@@ -22,7 +22,7 @@ internal sealed class InstanceBuffer : IDisposable
         var instances = list.Instances;
         if (instances.Length > _staging.Length)
         {
-            Array.Resize(ref _staging, Math.Max(instances.Length, _staging.Length * 2));
+            Array.Resize(ref _staging, Math.Max(list.Capacity, _staging.Length * 2));
         }
         var batches = list.Batches;
         for (var b = 0; b < batches.Count; b++)

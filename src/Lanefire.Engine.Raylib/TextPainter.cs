@@ -18,11 +18,22 @@ internal sealed class TextPainter : IDisposable
     private const int PruneEvery = 120;
     private const int KeepUnused = 60;
 
-    private readonly Dictionary<object, TextLabel> _labels = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<TextLabel> _spare = new();
+    // Labels made up front: a text that first shows in the middle of play (a new enemy crowd's count) takes
+    // one of these instead of building its own.
+    private const int SpareLabels = 128;
+
+    private readonly Dictionary<object, TextLabel> _labels = new(2 * SpareLabels, ReferenceEqualityComparer.Instance);
+    private readonly Stack<TextLabel> _spare = new(SpareLabels);
     private int _frame;
 
-    public TextPainter(Log log) => Font = new GameFont(log);
+    public TextPainter(Log log)
+    {
+        Font = new GameFont(log);
+        for (var i = 0; i < SpareLabels; i++)
+        {
+            _spare.Push(new TextLabel());
+        }
+    }
 
     public GameFont Font { get; }
 

@@ -52,14 +52,14 @@ internal sealed class UiDrawer : IDisposable
             {
                 if (Project(_items[i], camera, height) is { } item)
                 {
-                    Add(item, height);
+                    Add(item, height, projected: true);
                 }
             }
         }
         _canvases.Collect(_items);
         for (var i = 0; i < _items.Count; i++)
         {
-            Add(_items[i], height);
+            Add(_items[i], height, projected: false);
         }
         _items.Clear();
         _overlay.Draw(_world, width, height, _sink);
@@ -96,7 +96,7 @@ internal sealed class UiDrawer : IDisposable
         };
     }
 
-    private void Add(in UiDrawItem item, int height)
+    private void Add(in UiDrawItem item, int height, bool projected)
     {
         if (item.Color.A <= 0f)
         {
@@ -112,14 +112,17 @@ internal sealed class UiDrawer : IDisposable
         }
         else if (item.Source is UiText { TextLength: > 0 } text)
         {
-            AddText(item, text, height);
+            AddText(item, text, height, projected);
         }
     }
 
-    private void AddText(in UiDrawItem item, UiText text, int height)
+    private void AddText(in UiDrawItem item, UiText text, int height, bool projected)
     {
         var size = Math.Max(6f, item.FontSize);
-        var atlas = _painter.Font.For(size);
+        // A canvas in the lane (a gate's number) changes size every frame as it nears: it reads from the
+        // mipmapped atlas, as text in the 3D world does, where a size step of its own would be rasterised
+        // in the middle of play, a hitch and a new atlas each time.
+        var atlas = projected ? _painter.Font.World : _painter.Font.For(size);
         var spacing = _painter.Font.Spacing(size);
         // Read as characters: a text set from characters is never turned into a string per frame.
         var label = _painter.Label(item.Source, text.TextSpan);

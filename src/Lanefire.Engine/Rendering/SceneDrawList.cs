@@ -23,6 +23,8 @@ public sealed class SceneDrawList
     private float[] _blendedDepth = new float[64];
     private int[] _blendedOrder = new int[64];
     private int _blendedCount;
+    private int _room;
+    private int _widestFigure;
     private Vector3 _eye;
     private Matrix4x4 _view;
 
@@ -31,6 +33,9 @@ public sealed class SceneDrawList
 
     /// <summary>Number of instances of the frame.</summary>
     public int InstanceCount { get; private set; }
+
+    /// <summary>Instances the list has room for: what a buffer fed from it grows to, so it grows when the list does.</summary>
+    public int Capacity => _instances.Length;
 
     /// <summary>The runs to draw: opaque, ground marks, sorted far to near, unsorted.</summary>
     public IReadOnlyList<DrawBatch> Batches => _batches;
@@ -55,6 +60,7 @@ public sealed class SceneDrawList
     {
         ArgumentNullException.ThrowIfNull(world);
         Reset(eye, viewRotation);
+        MakeRoom(world);
         // Only what is switched on is walked: a warm pool's parked crowd costs the list nothing.
         AddMeshRenderers(world.EnabledComponentsOfType(typeof(MeshRenderer)));
         AddPartsRenderers(world.EnabledComponentsOfType(typeof(PartsRenderer)));
@@ -67,11 +73,20 @@ public sealed class SceneDrawList
 
     private static bool SameTexture(string? a, string? b) => ReferenceEquals(a, b) || string.Equals(a, b, StringComparison.Ordinal);
 
-    private static void Grow<T>(ref T[] array, int needed)
+    // Room for every renderer the world holds, parked ones included: a warm pool's bullets and members come
+    // into play without the list growing as the fire builds up to a new peak. Three counts, read each frame.
+    private void MakeRoom(World world)
+    {
+        _room = world.ComponentsOfType(typeof(MeshRenderer)).Count
+            + world.ComponentsOfType(typeof(SpriteRenderer)).Count
+            + (world.ComponentsOfType(typeof(PartsRenderer)).Count * _widestFigure);
+    }
+
+    private void Grow<T>(ref T[] array, int needed)
     {
         if (needed > array.Length)
         {
-            Array.Resize(ref array, Math.Max(needed, array.Length * 2));
+            Array.Resize(ref array, Math.Max(needed, Math.Max(array.Length * 2, _room)));
         }
     }
 
@@ -127,6 +142,7 @@ public sealed class SceneDrawList
             var shaded = material.ShowsPartShades;
             var toWorld = renderer.Transform.LocalToWorld;
             var parts = renderer.Parts;
+            _widestFigure = Math.Max(_widestFigure, parts.Length);
             var poses = renderer.PosedParts();
             var instance = new DrawInstance { Flash = Math.Clamp(material.Flash, 0f, 1f), Unlit = material.Unlit, Uv = DrawInstance.FullUv };
             for (var p = 0; p < parts.Length; p++)
