@@ -14,8 +14,15 @@ namespace Lanefire.Bench;
 [MemoryDiagnoser]
 public class CrowdFrameBenchmarks
 {
+    // The lane is carried back this far whenever it has come that far towards the crowd, so every size is
+    // timed running and firing on the lane: a small crowd's quick frames run for long enough to pass the end
+    // of a lane of any length, and frames past it cost about half as much.
+    private const float Loop = 2000f;
+
     private World _world = null!;
     private HeadlessHost _host = null!;
+    private ZintarStandardUtils.Scripts.Core.MoveZ _motion = null!;
+    private float _startZ;
 
     [Params(100, 300, 1000, 2000)]
     public int Members { get; set; }
@@ -31,6 +38,11 @@ public class CrowdFrameBenchmarks
         _host.PressKey(Key.Space);
         // Long enough for the crowd to settle, every member to fire and the bullet pool to warm up.
         _host.Step(240);
+        using (_world.Enter())
+        {
+            _motion = ZintarStandardUtils.Scripts.Core.MoveZ.Instance ?? throw new InvalidOperationException("The scene has no forward motion.");
+        }
+        _startZ = _motion.moveList[0].Position.Z;
     }
 
     [GlobalCleanup]
@@ -43,7 +55,20 @@ public class CrowdFrameBenchmarks
     internal World World => _world;
 
     [Benchmark]
-    public void Frame() => _host.Step();
+    public void Frame()
+    {
+        _host.Step();
+        var moved = _motion.moveList[0].Position.Z - _startZ;
+        if (MathF.Abs(moved) > Loop)
+        {
+            var back = new System.Numerics.Vector3(0f, 0f, -moved);
+            var nodes = _motion.moveList;
+            for (var i = 0; i < nodes.Count; i++)
+            {
+                nodes[i].Position += back;
+            }
+        }
+    }
 
     /// <summary>One long empty lane in both sets: nothing on it thins the crowd while the benchmark runs.</summary>
     internal static List<Assets.ZintarSDK.Scripts.LevelSet> PlainLevels()

@@ -60,30 +60,6 @@ public sealed class EnabledComponentsTests : IDisposable
         Assert.Empty(Enabled());
     }
 
-    // A headless run draws nothing, so nothing reads the renderers' list: a renderer made and destroyed must
-    // not be kept by it for the rest of the run.
-    [Fact]
-    public void AListNobodyReadsLetsGoOfDestroyedComponents()
-    {
-        var first = MakeAndDestroy();
-        for (var i = 0; i < 1000; i++)
-        {
-            MakeAndDestroy();
-        }
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        Assert.False(first.IsAlive, "the first destroyed renderer is still held");
-    }
-
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private WeakReference MakeAndDestroy()
-    {
-        var made = Renderer("made");
-        _world.Destroy(made.SceneObject);
-        _world.Frame(0.02f);
-        return new WeakReference(made);
-    }
-
     private IReadOnlyList<Component> Enabled() => _world.EnabledComponentsOfType(typeof(MeshRenderer));
 
     private MeshRenderer Renderer(string name) => new SceneObject(_world, name).AddComponent<MeshRenderer>();

@@ -8,7 +8,8 @@ internal sealed class ComponentRegistry
 
     private readonly Dictionary<Type, List<Component>> _byType = [];
     private readonly Dictionary<Type, List<List<Component>>> _assignable = [];
-    private readonly HashSet<List<Component>> _dirty = [];
+    // Room for every type that dies in one frame, so a frame that destroys more kinds than before grows nothing.
+    private readonly HashSet<List<Component>> _dirty = new(64);
     private readonly Dictionary<Type, EnabledList> _enabled = [];
 
     public void Add(Component component)
