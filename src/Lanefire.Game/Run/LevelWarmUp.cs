@@ -92,9 +92,16 @@ internal static class LevelWarmUp
         var earned = (money?.CurrentIncomeMoney ?? 0) + (shots * damage * (money?.CurrentFireDamageMultiplier ?? 1f));
         var coins = AnimationManager.ClampParticleCount(FinishManager.UI_ANIM_MAX_RANDOM + (long)MathF.Ceiling(1.5f * FinishManager.UI_ANIM_COUNT_MULTIPLIER * earned));
         animation.WarmUp(animation.uiPrefabs[0], coins, parent);
-        // The coins fly to the display shown when the finish pays, which is not the start screen's.
+        MakeRoomUnderEveryDisplay(animation.World, coins);
+        return coins;
+    }
+
+    // The coins fly to the display shown when the finish pays, which is not the start screen's one the warm-up
+    // made room under.
+    private static void MakeRoomUnderEveryDisplay(World world, int coins)
+    {
         var displays = new List<MoneyText>();
-        animation.World.FindAll(displays);
+        world.FindAll(displays);
         foreach (var display in displays)
         {
             if (display.Text?.Transform.Parent is { } holder)
@@ -102,7 +109,6 @@ internal static class LevelWarmUp
                 holder.EnsureChildCapacity(holder.ChildCount + coins);
             }
         }
-        return coins;
     }
 
     /// <summary>The mean wait between two shots of a member with a gun, at the current fire rate.</summary>
