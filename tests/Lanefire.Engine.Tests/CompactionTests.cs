@@ -5,6 +5,7 @@ namespace Lanefire.Engine.Tests;
 // The process-wide collection counts move with every test running beside this one, so these tests read
 // the world's own count and what became of garbage only this test made. Another test's full collection in
 // the few microseconds between making the garbage and looking at it could only hide a fault, never fake one.
+[Collection(ForcedCollections.Name)]
 public sealed class CompactionTests : IDisposable
 {
     private const float FrameSeconds = 1f / 60f;
