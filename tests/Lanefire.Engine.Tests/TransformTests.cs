@@ -104,6 +104,21 @@ public sealed class TransformTests : IDisposable
         AssertNear(new Vector3(2f, 0f, 0f), unread.Position);
     }
 
+    [Fact]
+    public void LocalPointsAreScaledThenTurnedThenMoved()
+    {
+        // A turn about a slanted axis and three different scales: scaling after the turn stretches the wrong axes.
+        var t = new SceneObject(_world, "t").Transform;
+        t.LocalScale = new Vector3(2f, 3f, 5f);
+        t.LocalRotation = Angles.AngleAxis(70f, Vector3.Normalize(new Vector3(1f, 2f, 3f)));
+        t.LocalPosition = new Vector3(1f, 2f, 3f);
+        foreach (var point in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, new Vector3(1f, -2f, 0.5f) })
+        {
+            var expected = Vector3.Transform(point * t.LocalScale, t.LocalRotation) + t.LocalPosition;
+            AssertNear(expected, t.TransformPoint(point));
+        }
+    }
+
     // A parent at x = 10, turned a quarter about up, scaled as given.
     private SceneObject TurnedParent(Vector3 scale)
     {

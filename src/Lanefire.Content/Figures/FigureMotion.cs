@@ -10,6 +10,18 @@ public static class FigureMotion
 {
     private const float Deg = MathF.PI / 180f;
 
+    // The turns that do not change over a clip, made once: a big crowd poses hundreds of figures a frame.
+    private static readonly Quaternion RunLean = Pitch(12f);
+    private static readonly Quaternion RunArmOutLeft = Roll(-8f);
+    private static readonly Quaternion RunArmOutRight = Roll(8f);
+    private static readonly Quaternion IdleLegLeft = Limb(0f, 2f, left: true);
+    private static readonly Quaternion IdleLegRight = Limb(0f, 2f, left: false);
+    private static readonly Quaternion AttackAimLeft = Yaw(14f);
+    private static readonly Quaternion AttackAimRight = Yaw(-10f);
+    private static readonly Quaternion AttackLegLeft = Limb(14f, 4f, left: true);
+    private static readonly Quaternion AttackLegRight = Limb(-10f, 4f, left: false);
+    private static readonly Quaternion HappyHead = Pitch(-12f);
+
     /// <summary>Standing, swaying a little, over one pass of the idle clip.</summary>
     public static FigureLimbs Idle(float phase)
     {
@@ -21,8 +33,8 @@ public static class FigureMotion
             Pitch(2f * MathF.Sin(w + 1f)),
             Limb(4f * sway, 7f + (2f * sway), left: true),
             Limb(-4f * sway, 7f + (2f * sway), left: false),
-            Limb(0f, 2f, left: true),
-            Limb(0f, 2f, left: false));
+            IdleLegLeft,
+            IdleLegRight);
     }
 
     /// <summary>One stride of the run: legs and arms swing against each other, the body leans in and bobs.</summary>
@@ -33,12 +45,12 @@ public static class FigureMotion
         var bob = MathF.Abs(stride);
         return new FigureLimbs(
             new Vector3(0f, 0.1f * bob, 0f),
-            Roll(4f * stride) * Pitch(12f),
+            Roll(4f * stride) * RunLean,
             Pitch(-6f + (4f * bob)),
-            Limb(-45f * stride, 8f, left: true),
-            Limb(45f * stride, 8f, left: false),
-            Limb(42f * stride, 0f, left: true),
-            Limb(-42f * stride, 0f, left: false));
+            RunArmOutLeft * Pitch(45f * stride),
+            RunArmOutRight * Pitch(-45f * stride),
+            Pitch(-42f * stride),
+            Pitch(42f * stride));
     }
 
     /// <summary>One shot: the arms held forward kick up and the body rocks back, then settle.</summary>
@@ -50,10 +62,10 @@ public static class FigureMotion
             new Vector3(0f, 0f, -0.08f * recoil),
             Pitch(-6f * recoil),
             Pitch(-4f * recoil),
-            Yaw(14f) * Pitch(-aim),
-            Yaw(-10f) * Pitch(-aim),
-            Limb(14f, 4f, left: true),
-            Limb(-10f, 4f, left: false));
+            AttackAimLeft * Pitch(-aim),
+            AttackAimRight * Pitch(-aim),
+            AttackLegLeft,
+            AttackLegRight);
     }
 
     /// <summary>The celebration: hops with both arms raised and waving.</summary>
@@ -65,7 +77,7 @@ public static class FigureMotion
         return new FigureLimbs(
             new Vector3(0f, 0.38f * hop, 0f),
             Roll(4f * MathF.Sin(w)),
-            Pitch(-12f),
+            HappyHead,
             Limb(0f, 150f + wave, left: true),
             Limb(0f, 150f - wave, left: false),
             Limb(18f * hop, 6f, left: true),

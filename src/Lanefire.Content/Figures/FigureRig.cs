@@ -62,8 +62,10 @@ public static class FigureRig
     /// <summary>Where the gun's grip is, relative to the figure's node, and how it is turned.</summary>
     public static (Vector3 Position, Quaternion Rotation) Hand(in FigureLimbs limbs)
     {
-        var arm = Joint(limbs.ArmRight, ShoulderRight) * Joint(limbs.Body, HipRest + limbs.BodyOffset);
-        return (Vector3.Transform(Grip, arm), Quaternion.Normalize(limbs.Body * limbs.ArmRight));
+        // The same chain as the drawn arm's, turned point by point: no matrices for the one point wanted.
+        var atShoulder = Vector3.Transform(Grip, limbs.ArmRight) + ShoulderRight;
+        var position = Vector3.Transform(atShoulder, limbs.Body) + HipRest + limbs.BodyOffset;
+        return (position, Quaternion.Normalize(limbs.Body * limbs.ArmRight));
     }
 
     private static Matrix4x4 Shape(Vector3 size, Vector3 centre)

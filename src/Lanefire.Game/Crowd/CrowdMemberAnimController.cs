@@ -141,16 +141,17 @@ public class CrowdMemberAnimController : UnitAnimController
         {
             return;
         }
-        var rotating = Rotating;
+        var run = CrowdRunView.Of(World);
+        var rotating = run.IsRotating;
         if (playerType == PlayerType.Enemy)
         {
             lastIsRotating = rotating;
         }
         else
         {
-            isMove = MoveZ.Instance?.isMove ?? false;
+            isMove = run.IsMoving;
         }
-        if (isMove != lastIsMoving || FinishStarted != lastIsFinishStart || FinishCompleted != lastIsFinishCompleted || rotating != lastIsRotating)
+        if (isMove != lastIsMoving || run.FinishStarted != lastIsFinishStart || run.FinishCompleted != lastIsFinishCompleted || rotating != lastIsRotating)
         {
             UpdateAnim();
         }
