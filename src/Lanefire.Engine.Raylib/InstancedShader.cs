@@ -7,16 +7,19 @@ namespace Lanefire.Engine.Raylib;
 /// <summary>
 /// The instancing shader: the lighting of <see cref="LitShader"/> with transform, colour, flash and texture
 /// part read per instance. Usable only when the driver kept every instance attribute; otherwise the scene is
-/// drawn object by object.
+/// drawn object by object. The cut-out form drops clear texels; the solid form, for opaque plain-coloured
+/// runs, cannot drop a pixel, so a renderer may test depth before shading (the software one then skips
+/// most of what the crowd hides).
 /// </summary>
 internal sealed class InstancedShader : IDisposable
 {
     private readonly int _viewProjection;
     private readonly int _twoSided;
 
-    public InstancedShader()
+    public InstancedShader(bool cutout)
     {
-        Shader = Rl.LoadShaderFromMemory(ShaderSource.Read("instanced.vs.glsl"), ShaderSource.Read("instanced.fs.glsl"));
+        var fragment = ShaderSource.Read("instanced.fs.glsl");
+        Shader = Rl.LoadShaderFromMemory(ShaderSource.Read("instanced.vs.glsl"), cutout ? ShaderSource.WithDefine(fragment, "CUTOUT") : fragment);
         Light = new LightUniforms(Shader);
         _viewProjection = Rl.GetShaderLocation(Shader, "viewProjection");
         _twoSided = Rl.GetShaderLocation(Shader, "twoSided");

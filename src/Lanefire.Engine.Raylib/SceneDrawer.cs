@@ -15,7 +15,8 @@ namespace Lanefire.Engine.Raylib;
 internal sealed class SceneDrawer : IDisposable
 {
     private readonly PrimitiveMeshes _meshes = new();
-    private readonly InstancedShader _instanced = new();
+    private readonly InstancedShader _instanced = new(cutout: true);
+    private readonly InstancedShader _solid = new(cutout: false);
     private readonly LitShader _lit = new();
     private readonly InstanceBuffer _buffer = new();
     private readonly SceneDrawList _list = new();
@@ -87,15 +88,21 @@ internal sealed class SceneDrawer : IDisposable
         _buffer.Dispose();
         _meshes.Dispose();
         _instanced.Dispose();
+        _solid.Dispose();
         _lit.Dispose();
     }
 
     private void DrawInstanced(SceneLighting? lighting, Vector3 windowEye)
     {
         _buffer.Upload(_list);
+        var useSolid = _solid.IsUsable;
+        if (useSolid)
+        {
+            _solid.Light.Set(lighting, windowEye);
+        }
         _instanced.Light.Set(lighting, windowEye);
-        _instanced.Begin();
         Rlgl.ActiveTextureSlot(0);
+        InstancedShader? bound = null;
         var batches = _list.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -104,11 +111,18 @@ internal sealed class SceneDrawer : IDisposable
             {
                 Rlgl.DisableDepthMask();
             }
+            // An opaque run without a picture has no clear texel to drop: the solid form draws it the same.
+            var shader = useSolid && !batch.Blended && batch.Texture is null ? _solid : _instanced;
+            if (!ReferenceEquals(shader, bound))
+            {
+                shader.Begin();
+                bound = shader;
+            }
             var flat = PrimitiveMeshes.IsFlat(batch.Mesh);
             Cull(!flat && !batch.Blended);
-            _instanced.SetTwoSided(flat);
+            shader.SetTwoSided(flat);
             Rlgl.EnableTexture(_sprites.IdFor(batch.Texture));
-            _buffer.Draw(_meshes[batch.Mesh, batch.LowDetail], _instanced, batch.Start, batch.Count);
+            _buffer.Draw(_meshes[batch.Mesh, batch.LowDetail], shader, batch.Start, batch.Count);
             DrawCalls++;
         }
         Rlgl.EnableDepthMask();

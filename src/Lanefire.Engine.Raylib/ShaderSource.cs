@@ -14,4 +14,11 @@ internal static class ShaderSource
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }
+
+    /// <summary>A source with a name defined for the preprocessor, just after its version line.</summary>
+    public static string WithDefine(string source, string name)
+    {
+        var lineEnd = source.IndexOf('\n', StringComparison.Ordinal);
+        return lineEnd < 0 ? source : source[..(lineEnd + 1)] + "#define " + name + "\n" + source[(lineEnd + 1)..];
+    }
 }

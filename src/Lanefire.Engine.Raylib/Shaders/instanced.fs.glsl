@@ -16,11 +16,13 @@ out vec4 finalColor;
 void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * fragColor;
+#ifdef CUTOUT
     // Clear texels leave the depth alone, so round dots and cut-out pictures do not hide what is behind.
     if (base.a < 0.01)
     {
         discard;
     }
+#endif
     vec3 normal = normalize(fragNormal);
     // Flat meshes are seen from both sides: light the side facing the eye.
     if (twoSided > 0.5 && dot(normal, viewPosition - fragPosition) < 0.0)
