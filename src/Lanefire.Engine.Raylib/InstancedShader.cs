@@ -7,9 +7,9 @@ namespace Lanefire.Engine.Raylib;
 /// <summary>
 /// The instancing shader: the lighting of <see cref="LitShader"/> with transform, colour, flash and texture
 /// part read per instance. Usable only when the driver kept every instance attribute; otherwise the scene is
-/// drawn object by object. The cut-out form drops clear texels; the solid form, for opaque plain-coloured
-/// runs, cannot drop a pixel, so a renderer may test depth before shading (the software one then skips
-/// most of what the crowd hides).
+/// drawn object by object. The cut-out form drops clear texels, for opaque runs with a picture; the solid
+/// form, for every other run, cannot drop a pixel, so a renderer may test depth before shading (the
+/// software one then skips most of what the crowd hides).
 /// </summary>
 internal sealed class InstancedShader : IDisposable
 {

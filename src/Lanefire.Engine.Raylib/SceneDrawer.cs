@@ -111,8 +111,9 @@ internal sealed class SceneDrawer : IDisposable
             {
                 Rlgl.DisableDepthMask();
             }
-            // An opaque run without a picture has no clear texel to drop: the solid form draws it the same.
-            var shader = useSolid && !batch.Blended && batch.Texture is null ? _solid : _instanced;
+            // Only an opaque run with a picture must drop its clear texels, or they would hide what is behind
+            // in the depth buffer; a blended run writes no depth, and a clear texel blends to nothing.
+            var shader = useSolid && (batch.Blended || batch.Texture is null) ? _solid : _instanced;
             if (!ReferenceEquals(shader, bound))
             {
                 shader.Begin();
