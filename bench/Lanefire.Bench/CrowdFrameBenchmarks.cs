@@ -70,6 +70,17 @@ public class CrowdFrameBenchmarks
         }
     }
 
+    /// <summary>Runs frames one after another outside BenchmarkDotNet and returns the mean time of one, in µs.</summary>
+    internal double TimeFrames(int frames)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            Frame();
+        }
+        return clock.Elapsed.TotalMicroseconds / frames;
+    }
+
     /// <summary>One long empty lane in both sets: nothing on it thins the crowd while the benchmark runs.</summary>
     internal static List<Assets.ZintarSDK.Scripts.LevelSet> PlainLevels()
     {

@@ -25,8 +25,8 @@ internal static class FrameRatioTimer
         var ratios = new double[rounds];
         for (var round = 0; round < rounds; round++)
         {
-            smallTimes[round] = Block(smallBench, smallFrames);
-            largeTimes[round] = Block(largeBench, largeFrames);
+            smallTimes[round] = smallBench.TimeFrames(smallFrames);
+            largeTimes[round] = largeBench.TimeFrames(largeFrames);
             ratios[round] = largeTimes[round] / smallTimes[round];
         }
         smallBench.Cleanup();
@@ -51,18 +51,8 @@ internal static class FrameRatioTimer
     // Blocks of about the same length for both sizes, so neither is timed over a much shorter stretch of noise.
     private static int FramesPerBlock(CrowdFrameBenchmarks bench)
     {
-        var perFrame = Block(bench, 50);
+        var perFrame = bench.TimeFrames(50);
         return Math.Max(10, (int)(BlockMilliseconds * 1000 / perFrame));
-    }
-
-    private static double Block(CrowdFrameBenchmarks bench, int frames)
-    {
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            bench.Frame();
-        }
-        return clock.Elapsed.TotalMicroseconds / frames;
     }
 
     private static double Median(double[] values) => Quantile(values, 0.5);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Lanefire.Bench;
@@ -10,19 +9,11 @@ internal static class QuickFrameTimer
     {
         var bench = new CrowdFrameBenchmarks { Members = members };
         bench.Setup();
-        for (var i = 0; i < 3000; i++)
-        {
-            bench.Frame();
-        }
+        bench.TimeFrames(3000);
         var best = double.MaxValue;
         for (var block = 0; block < 8; block++)
         {
-            var clock = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++)
-            {
-                bench.Frame();
-            }
-            best = Math.Min(best, clock.Elapsed.TotalMicroseconds / frames);
+            best = Math.Min(best, bench.TimeFrames(frames));
         }
         bench.Cleanup();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{members}: best {best:F1} us/frame"));
