@@ -9,4 +9,7 @@ internal struct CellEntry
     public ProxyBounds Bounds;
     public long Cell;
     public int Proxy;
+
+    /// <summary>Whether the volume's bounds start in this cell's column, row or both (the grid's corner bits).</summary>
+    public int Corner;
 }

@@ -1,3 +1,5 @@
+using System.Runtime.Intrinsics;
+
 namespace Lanefire.Engine.Physics;
 
 /// <summary>
@@ -14,6 +16,14 @@ public sealed partial class PhysicsWorld
     // Cells are hashed into a fixed table of buckets; cells that share a bucket only cost a few extra bound
     // tests, since a pair is kept only in its true home cell.
     private const int BucketCount = 4096;
+
+    // A listed volume whose bounds start in the cell's column, in its row, or both (the cell holds its low
+    // corner). A pair's home is the cell of the low corner of their overlap, which is the larger of the two low
+    // corners: it is this cell exactly when one of the two starts in its column and one in its row. Kept in the
+    // two low bits beside the volume's index, so a cell list is read as before.
+    private const int StartsInColumn = 1;
+    private const int StartsInRow = 2;
+    private const int HomeCorner = StartsInColumn | StartsInRow;
 
     // Each bucket holds one chain per contact group, and each chain two lists: solid capsules and the rest.
     // Volumes of one group never report to each other, so a packed crowd with its bullets (hundreds of one
@@ -88,7 +98,7 @@ public sealed partial class PhysicsWorld
         {
             for (var z = z0; z <= z1; z++)
             {
-                AddEntry(Key(x, z), i);
+                AddEntry(Key(x, z), i, (x == x0 ? StartsInColumn : 0) | (z == z0 ? StartsInRow : 0));
             }
         }
     }
@@ -100,7 +110,7 @@ public sealed partial class PhysicsWorld
         return buckets;
     }
 
-    private void AddEntry(long cell, int proxy)
+    private void AddEntry(long cell, int proxy, int corner)
     {
         if (_entryCount == _entryProxy.Length)
         {
@@ -109,7 +119,7 @@ public sealed partial class PhysicsWorld
         ref var p = ref _bounds[proxy];
         var chain = ChainFor((int)((ulong)(cell * unchecked((long)0x9E3779B97F4A7C15)) >> 52), p.Group);
         ref var head = ref p.IsSolidCapsule ? ref _chainSolids[chain] : ref _chainOthers[chain];
-        _entryProxy[_entryCount] = proxy;
+        _entryProxy[_entryCount] = (proxy << 2) | corner;
         _entryCell[_entryCount] = cell;
         _entryNext[_entryCount] = head;
         head = _entryCount++;
@@ -194,7 +204,8 @@ public sealed partial class PhysicsWorld
                 Array.Resize(ref _cellEntries, _cellEntryCount * 2);
             }
             ref var entry = ref _cellEntries[_cellEntryCount++];
-            entry.Proxy = _entryProxy[e];
+            entry.Proxy = _entryProxy[e] >> 2;
+            entry.Corner = _entryProxy[e] & HomeCorner;
             entry.Cell = _entryCell[e];
             entry.Bounds = _bounds[entry.Proxy];
         }
@@ -237,7 +248,7 @@ public sealed partial class PhysicsWorld
     {
         ref var first = ref _cellEntries[a];
         ref var second = ref _cellEntries[b];
-        if (first.Cell != second.Cell)
+        if (first.Cell != second.Cell || (first.Corner | second.Corner) != HomeCorner)
         {
             return;
         }
@@ -245,12 +256,7 @@ public sealed partial class PhysicsWorld
         var j = second.Proxy;
         ref var p = ref first.Bounds;
         ref var q = ref second.Bounds;
-        if (SolidsDone(ref p, ref q, i, j) || !Overlap(ref p, ref q))
-        {
-            return;
-        }
-        var home = Key(Cell(Math.Max(p.Min.X, q.Min.X)), Cell(Math.Max(p.Min.Z, q.Min.Z)));
-        if (home == first.Cell)
+        if (!SolidsDone(ref p, ref q, i, j) && Overlap(ref p, ref q))
         {
             TryPair(Math.Min(i, j), Math.Max(i, j));
         }
@@ -262,11 +268,12 @@ public sealed partial class PhysicsWorld
 
     private bool Overlap(int i, int j) => Overlap(ref _bounds[i], ref _bounds[j]);
 
+    // All three axes in one comparison: a packed crowd's candidates fall either way at random, and six
+    // branches would each be guessed wrong half the time. The fourth lanes (group, flags) are left out.
     private static bool Overlap(ref ProxyBounds p, ref ProxyBounds q)
     {
-        return p.Min.X <= q.Max.X && q.Min.X <= p.Max.X
-            && p.Min.Y <= q.Max.Y && q.Min.Y <= p.Max.Y
-            && p.Min.Z <= q.Max.Z && q.Min.Z <= p.Max.Z;
+        var within = Vector128.LessThanOrEqual(p.Low, q.High) & Vector128.LessThanOrEqual(q.Low, p.High);
+        return (within.ExtractMostSignificantBits() & 0b111) == 0b111;
     }
 
     private static int Cell(float value) => (int)MathF.Floor(Math.Clamp(value, -1e8f, 1e8f) / CellSize);
