@@ -19,6 +19,10 @@ public class CrowdFrameBenchmarks
     // of a lane of any length, and frames past it cost about half as much.
     private const float Loop = 2000f;
 
+    // A small crowd's frame keeps getting faster for some ten thousand frames, until every method it runs has
+    // reached its optimised code; timing starts only after this long, whatever the size.
+    private static readonly TimeSpan WarmTime = TimeSpan.FromSeconds(4);
+
     private World _world = null!;
     private HeadlessHost _host = null!;
     private ZintarStandardUtils.Scripts.Core.MoveZ _motion = null!;
@@ -43,6 +47,11 @@ public class CrowdFrameBenchmarks
             _motion = ZintarStandardUtils.Scripts.Core.MoveZ.Instance ?? throw new InvalidOperationException("The scene has no forward motion.");
         }
         _startZ = _motion.moveList[0].Position.Z;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < WarmTime)
+        {
+            Frame();
+        }
     }
 
     [GlobalCleanup]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Lanefire.Bench;
@@ -10,8 +9,6 @@ namespace Lanefire.Bench;
 /// </summary>
 internal static class FrameRatioTimer
 {
-    // Long enough for every method to reach its optimised code and the crowd to settle, whatever its size.
-    private static readonly TimeSpan WarmTime = TimeSpan.FromSeconds(4);
     private const double BlockMilliseconds = 60;
 
     public static void Run(int small, int large, int rounds)
@@ -36,15 +33,11 @@ internal static class FrameRatioTimer
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{large} / {small}: median of {rounds} paired rounds {Median(ratios):F1}, quartiles {Quantile(ratios, 0.25):F1} to {Quantile(ratios, 0.75):F1}; best blocks {largeTimes.Min() / smallTimes.Min():F1}"));
     }
 
+    // Setting up warms the crowd up until its frames are steady.
     private static CrowdFrameBenchmarks Start(int members)
     {
         var bench = new CrowdFrameBenchmarks { Members = members };
         bench.Setup();
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < WarmTime)
-        {
-            bench.Frame();
-        }
         return bench;
     }
 

@@ -2,14 +2,13 @@ using System.Globalization;
 
 namespace Lanefire.Bench;
 
-/// <summary>Times the crowd frame outside BenchmarkDotNet: warm up, then the best of eight blocks.</summary>
+/// <summary>Times the crowd frame outside BenchmarkDotNet: set up (which warms it up), then the best of eight blocks.</summary>
 internal static class QuickFrameTimer
 {
     public static void Run(int members, int frames)
     {
         var bench = new CrowdFrameBenchmarks { Members = members };
         bench.Setup();
-        bench.TimeFrames(3000);
         var best = double.MaxValue;
         for (var block = 0; block < 8; block++)
         {
