@@ -352,16 +352,14 @@ public sealed class TweenSystem : IFrameSystem
         }
     }
 
-    // Ten thousand tweens wait on memory: fetch a tween sixteen ahead, and what the one eight ahead drives.
+    // Ten thousand tweens wait on memory: fetch the tween sixteen ahead. Three lines of it were measured faster
+    // than all four, and fetching what a tween drives as well slower: reaching through the tween eight ahead
+    // to its transform costs the pass more than the transform's one line, which its write barely waits for.
     private static void PrefetchAhead(ReadOnlySpan<TweenCore> active, int i)
     {
         if (i + 16 < active.Length)
         {
-            CachePrefetch.Object(active[i + 16], 4);
-        }
-        if (i + 8 < active.Length && active[i + 8] is PropertyTween { Transform: { } driven })
-        {
-            CachePrefetch.Object(driven, 2);
+            CachePrefetch.Object(active[i + 16], 3);
         }
     }
 
