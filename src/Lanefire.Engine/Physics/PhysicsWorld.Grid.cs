@@ -268,8 +268,8 @@ public sealed partial class PhysicsWorld
 
     private bool Overlap(int i, int j) => Overlap(ref _bounds[i], ref _bounds[j]);
 
-    // All three axes in one comparison: a packed crowd's candidates fall either way at random, and six
-    // branches would each be guessed wrong half the time. The fourth lanes (group, flags) are left out.
+    // All three axes in one comparison and one branch: a packed crowd's candidates pass or fail at random, and
+    // each of six branches is one more chance of a wrong guess. The fourth lanes (group, flags) are left out.
     private static bool Overlap(ref ProxyBounds p, ref ProxyBounds q)
     {
         var within = Vector128.LessThanOrEqual(p.Low, q.High) & Vector128.LessThanOrEqual(q.Low, p.High);
