@@ -8,6 +8,14 @@ namespace Lanefire.Engine.Tweens;
 /// </summary>
 internal abstract class TweenCore
 {
+    private TweenLife _life = TweenLife.Pooled;
+    private SequenceCore? _parent;
+    private float _duration;
+    private bool _unscaledTime;
+    private bool _isPaused;
+    private Action? _onUpdate;
+    private bool _isComplete;
+    private bool _delayDone;
     private float _nestedTime = -1f;
     private long _nestedIncrement;
     private bool _nestedWithCallbacks;
@@ -18,13 +26,25 @@ internal abstract class TweenCore
 
     internal int Generation { get; private set; }
 
-    internal TweenLife Life { get; private set; } = TweenLife.Pooled;
+    internal TweenLife Life
+    {
+        get => _life;
+        private set => Replan(ref _life, value);
+    }
 
     internal bool IsLive => Life == TweenLife.Active;
 
-    internal SequenceCore? Parent { get; set; }
+    internal SequenceCore? Parent
+    {
+        get => _parent;
+        set => Replan(ref _parent, value);
+    }
 
-    internal float Duration { get; set; }
+    internal float Duration
+    {
+        get => _duration;
+        set => Replan(ref _duration, value);
+    }
 
     internal float Delay { get; set; }
 
@@ -34,17 +54,29 @@ internal abstract class TweenCore
 
     internal Ease Ease { get; set; }
 
-    internal bool UnscaledTime { get; set; }
+    internal bool UnscaledTime
+    {
+        get => _unscaledTime;
+        set => Replan(ref _unscaledTime, value);
+    }
 
     internal bool AutoKill { get; set; } = true;
 
-    internal bool IsPaused { get; set; }
+    internal bool IsPaused
+    {
+        get => _isPaused;
+        set => Replan(ref _isPaused, value);
+    }
 
     internal object? Target { get; private set; }
 
     internal Action? OnStartCallback { get; set; }
 
-    internal Action? OnUpdateCallback { get; set; }
+    internal Action? OnUpdateCallback
+    {
+        get => _onUpdate;
+        set => Replan(ref _onUpdate, value);
+    }
 
     internal Action? OnCompleteCallback { get; set; }
 
@@ -54,7 +86,17 @@ internal abstract class TweenCore
 
     internal bool WasAdvanced { get; private set; }
 
-    internal bool IsComplete { get; private set; }
+    internal bool IsComplete
+    {
+        get => _isComplete;
+        private set => Replan(ref _isComplete, value);
+    }
+
+    /// <summary>
+    /// Live, top-level, playing on scaled time past its delay, with a length and no update callback: how nearly
+    /// every live tween spends its frames, told by one flag kept up to date by the settings it depends on.
+    /// </summary>
+    internal bool RunsPlain { get; private set; }
 
     /// <summary>Set when a target of this tree was found destroyed; the top-level tween then dies silently.</summary>
     internal bool TargetLost { get; set; }
@@ -69,7 +111,11 @@ internal abstract class TweenCore
     /// <summary>Increment index handed down by an incremental parent sequence.</summary>
     protected long InheritedIncrement { get; private set; }
 
-    private bool DelayDone { get; set; }
+    private bool DelayDone
+    {
+        get => _delayDone;
+        set => Replan(ref _delayDone, value);
+    }
 
     private float DelayElapsed { get; set; }
 
@@ -154,25 +200,47 @@ internal abstract class TweenCore
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void Advance(float dt)
     {
-        WasAdvanced = true;
         if (DelayDone && OnUpdateCallback is null && Duration > 0f)
         {
-            // The middle of a loop, the way nearly every live tween spends its frames: with no update callback
-            // nothing can move the playhead meanwhile, so the value is all there is to show.
-            var position = Position + dt;
-            if (position < Duration)
+            AdvancePlain(dt);
+            return;
+        }
+        WasAdvanced = true;
+        AdvanceFully(dt);
+    }
+
+    /// <summary>
+    /// Moves the playhead by one frame's time for a tween past its delay, with a length and no update callback
+    /// (always so when it <see cref="RunsPlain"/>); the pass has found the target alive.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void AdvancePlain(float dt)
+    {
+        WasAdvanced = true;
+        // The middle of a loop, the way nearly every live tween spends its frames: with no update callback
+        // nothing can move the playhead meanwhile, so the value is all there is to show.
+        var position = Position + dt;
+        if (position < Duration)
+        {
+            Position = position;
+            WasRenderedOnce = true;
+            RenderRunning(Loop, position);
+            if (TargetLost)
             {
-                Position = position;
-                WasRenderedOnce = true;
-                RenderRunning(Loop, position);
-                if (TargetLost)
-                {
-                    System.KillSilently(this);
-                }
-                return;
+                System.KillSilently(this);
             }
+            return;
         }
         AdvanceFully(dt);
+    }
+
+    // Every setting the plain-run flag reads is written through here (or cleared together on reset), so the
+    // flag is never stale.
+    private void Replan<T>(ref T field, T value)
+    {
+        field = value;
+        RunsPlain = _life == TweenLife.Active && _parent is null && !_isPaused && !_isComplete && _delayDone
+            && _onUpdate is null && _duration > 0f && !_unscaledTime;
     }
 
     /// <summary>The playhead's move with everything a frame can bring: the delay, the start, loop ends, callbacks.</summary>
@@ -300,29 +368,31 @@ internal abstract class TweenCore
     /// <summary>Clears everything before going back to the pool.</summary>
     internal virtual void Reset()
     {
-        Life = TweenLife.Pooled;
-        Parent = null;
-        Duration = 0f;
+        // The settings the plain-run flag depends on are cleared together, and a pooled tween never runs plain.
+        _life = TweenLife.Pooled;
+        _parent = null;
+        _duration = 0f;
+        _unscaledTime = false;
+        _isPaused = false;
+        _onUpdate = null;
+        _isComplete = false;
+        _delayDone = false;
+        RunsPlain = false;
         Delay = 0f;
         Loops = 1;
         LoopType = LoopType.Restart;
-        UnscaledTime = false;
         AutoKill = true;
-        IsPaused = false;
         OwnsAnchor = false;
         SetTarget(null);
         OnStartCallback = null;
-        OnUpdateCallback = null;
         OnCompleteCallback = null;
         OnKillCallback = null;
         HasStarted = false;
         WasAdvanced = false;
-        IsComplete = false;
         TargetLost = false;
         Loop = 0;
         Position = 0f;
         InheritedIncrement = 0;
-        DelayDone = false;
         DelayElapsed = 0f;
         WasRenderedOnce = false;
         _nestedTime = -1f;

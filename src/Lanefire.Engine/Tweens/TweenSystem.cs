@@ -323,6 +323,19 @@ public sealed class TweenSystem : IFrameSystem
             {
                 PrefetchAhead(active, i);
                 var c = active[i];
+                if (c.RunsPlain)
+                {
+                    // The checks below, answered once by the flag, in the same order.
+                    if (c.IsTargetDead)
+                    {
+                        KillSilently(c);
+                    }
+                    else if (scaled > 0f)
+                    {
+                        c.AdvancePlain(scaled);
+                    }
+                    continue;
+                }
                 if (!c.IsLive || c.Parent is not null)
                 {
                     continue;
