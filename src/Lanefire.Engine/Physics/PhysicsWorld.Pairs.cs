@@ -136,9 +136,7 @@ public sealed partial class PhysicsWorld
             {
                 var j = _sortOrder[b];
                 ref var q = ref _bounds[j];
-                if (p.Min.X <= q.Max.X && q.Min.X <= p.Max.X
-                    && p.Min.Y <= q.Max.Y && q.Min.Y <= p.Max.Y
-                    && p.Min.Z <= q.Max.Z && q.Min.Z <= p.Max.Z)
+                if (Overlap(ref p, ref q))
                 {
                     TryPair(i, j);
                 }
